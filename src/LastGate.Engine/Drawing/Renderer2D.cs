@@ -1,0 +1,21 @@
+namespace LastGate.Engine;
+
+/// <summary>
+/// Something the world cameras draw. Order: sorting layer, then sorting order, then depth (a larger z is
+/// farther away and drawn first).
+/// </summary>
+public abstract class Renderer2D : Component
+{
+    public int SortingLayer { get; set; }
+
+    public int SortingOrder { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    internal override void WentLive() => Host.Drawing.AddRenderer(this);
+
+    internal override void WentDead() => Host.Drawing.RemoveRenderer(this);
+
+    /// <summary>Draws itself as seen by the camera.</summary>
+    protected internal abstract void Draw(IRenderer renderer, Camera camera);
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+
+namespace LastGate.Engine;
+
+/// <summary>
+/// No window and no device: every frame is a fixed 1/60 s, run as fast as the CPU allows. Scripted input is
+/// fed through <see cref="Script"/>; the renderer records draw calls so tests can look at what would be drawn.
+/// </summary>
+public sealed class HeadlessBackend : IPlatformBackend
+{
+    private readonly RecordingRenderer renderer;
+
+    public HeadlessBackend(int width = 540, int height = 960, double frameSeconds = 1.0 / 60.0)
+    {
+        ScreenWidth = width;
+        ScreenHeight = height;
+        FrameSeconds = frameSeconds;
+        renderer = new RecordingRenderer(width, height);
+    }
+
+    public string Name => "headless";
+
+    public bool IsHeadless => true;
+
+    public int ScreenWidth { get; set; }
+
+    public int ScreenHeight { get; set; }
+
+    public double FrameSeconds { get; set; }
+
+    public IRenderer Renderer => renderer;
+
+    public RecordingRenderer Recording => renderer;
+
+    public bool QuitRequested { get; set; }
+
+    public bool InBackground { get; set; }
+
+    /// <summary>Input applied at the start of the next frames, one action list per frame.</summary>
+    public Queue<Action<InputState>> Script { get; } = new();
+
+    public double NextFrameDelta(int targetFrameRate) => FrameSeconds;
+
+    public void PollInput(InputState input)
+    {
+        if (Script.Count > 0)
+        {
+            Script.Dequeue()(input);
+        }
+    }
+
+    public void BeginDraw()
+    {
+        renderer.Width = ScreenWidth;
+        renderer.Height = ScreenHeight;
+        renderer.Reset();
+    }
+
+    public void EndDraw()
+    {
+    }
+
+    public bool WriteScreenshot(string path) => false;
+
+    public void Dispose()
+    {
+    }
+}
+
+/// <summary>A renderer that draws nothing and remembers what it was asked to draw in the current frame.</summary>
+public sealed class RecordingRenderer(int width, int height) : IRenderer
+{
+    private readonly List<DrawRecord> records = [];
+    private int clipDepth;
+
+    public int Width { get; internal set; } = width;
+
+    public int Height { get; internal set; } = height;
+
+    public int DrawCalls => count;
+
+    /// <summary>Set to keep the records (tests); off by default so long simulations do not grow.</summary>
+    public bool Keep { get; set; }
+
+    public IReadOnlyList<DrawRecord> Records => records;
+
+    internal void Reset()
+    {
+        records.Clear();
+        clipDepth = 0;
+        count = 0;
+    }
+
+    private int count;
+
+    private void Add(DrawRecord r)
+    {
+        count++;
+        if (Keep)
+        {
+            records.Add(r);
+        }
+    }
+
+    public int CallsThisFrame => count;
+
+    public void Clear(Color color) => Add(new DrawRecord("clear", new Rect(0, 0, Width, Height), color, null));
+
+    public void FillRect(Rect rect, Color color) => Add(new DrawRecord("rect", rect, color, null));
+
+    public void FillCircle(Vector2 center, float radius, Color color) =>
+        Add(new DrawRecord("circle", new Rect(center.X - radius, center.Y - radius, radius * 2, radius * 2), color, null));
+
+    public void DrawText(string text, Vector2 topLeft, float size, Color color) =>
+        Add(new DrawRecord("text", new Rect(topLeft.X, topLeft.Y, MeasureText(text, size).X, size), color, text));
+
+    public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.55f, size);
+
+    public void PushClip(Rect rect) => clipDepth++;
+
+    public void PopClip() => clipDepth = Math.Max(0, clipDepth - 1);
+}
+
+public readonly record struct DrawRecord(string Kind, Rect Rect, Color Color, string? Text);

@@ -1,0 +1,38 @@
+namespace LastGate.Engine;
+
+/// <summary>
+/// What a platform gives the engine: a clock that paces frames, input, a surface to draw on, and window
+/// events. The Raylib backend opens a window; the headless one steps a fixed 1/60 s as fast as it can.
+/// </summary>
+public interface IPlatformBackend : IDisposable
+{
+    string Name { get; }
+
+    bool IsHeadless { get; }
+
+    /// <summary>Size of the play area (the 9:16 viewport inside the window) in pixels.</summary>
+    int ScreenWidth { get; }
+
+    int ScreenHeight { get; }
+
+    IRenderer Renderer { get; }
+
+    /// <summary>True once the user asked to close the window.</summary>
+    bool QuitRequested { get; }
+
+    /// <summary>True while the window has lost focus or is minimised.</summary>
+    bool InBackground { get; }
+
+    /// <summary>Waits as the target frame rate asks and returns the real seconds since the previous frame.</summary>
+    double NextFrameDelta(int targetFrameRate);
+
+    /// <summary>Reads the devices into the input state (edges were cleared by the host).</summary>
+    void PollInput(InputState input);
+
+    void BeginDraw();
+
+    void EndDraw();
+
+    /// <summary>Writes the last drawn frame as PNG; false when the backend cannot.</summary>
+    bool WriteScreenshot(string path);
+}
