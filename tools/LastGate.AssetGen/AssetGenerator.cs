@@ -1,4 +1,6 @@
+using LastGate.AssetGen.Art.Effects;
 using LastGate.AssetGen.Art.Monsters;
+using LastGate.AssetGen.Drawing;
 using LastGate.AssetGen.Output;
 
 namespace LastGate.AssetGen;
@@ -15,10 +17,17 @@ public static class AssetGenerator
                 MonsterSetWriter.Write(root, look);
             }
         },
+        ["effects"] = root =>
+        {
+            RigSets.Write(root);
+            BattleFxSets.Write(root);
+            SceneFxSets.Write(root);
+        },
     };
 
     public static void Run(string root, IReadOnlyCollection<string> only)
     {
+        FontPath.Dir = Path.Combine(root, "Fonts");
         foreach (var (name, run) in Groups)
         {
             if (only.Count == 0 || only.Contains(name))

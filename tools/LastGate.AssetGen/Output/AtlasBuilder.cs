@@ -12,12 +12,12 @@ public sealed class AtlasBuilder
 
     private readonly List<Entry> entries = [];
 
-    private sealed record Entry(string Name, SKBitmap Bitmap, float PivotX, float PivotY, int[]? Border);
+    private sealed record Entry(string Name, SKBitmap Bitmap, float PivotX, float PivotY, int[]? Border, int Ppu);
 
     public IReadOnlyList<string> Names => entries.Select(e => e.Name).ToList();
 
     /// <summary>Draws a sprite of the given size; the callback gets a cleared canvas.</summary>
-    public void Add(string name, int w, int h, Action<SKCanvas> draw, float pivotX = 0.5f, float pivotY = 0.5f, int[]? border = null)
+    public void Add(string name, int w, int h, Action<SKCanvas> draw, float pivotX = 0.5f, float pivotY = 0.5f, int[]? border = null, int ppu = 100)
     {
         var bmp = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bmp))
@@ -25,16 +25,16 @@ public sealed class AtlasBuilder
             canvas.Clear(SKColors.Transparent);
             draw(canvas);
         }
-        AddBitmap(name, bmp, pivotX, pivotY, border);
+        AddBitmap(name, bmp, pivotX, pivotY, border, ppu);
     }
 
-    public void AddBitmap(string name, SKBitmap bmp, float pivotX = 0.5f, float pivotY = 0.5f, int[]? border = null)
+    public void AddBitmap(string name, SKBitmap bmp, float pivotX = 0.5f, float pivotY = 0.5f, int[]? border = null, int ppu = 100)
     {
         if (entries.Any(e => e.Name == name))
         {
             throw new InvalidOperationException("duplicate sprite " + name);
         }
-        entries.Add(new Entry(name, bmp, pivotX, pivotY, border));
+        entries.Add(new Entry(name, bmp, pivotX, pivotY, border, ppu));
     }
 
     public SKBitmap Get(string name) => entries.First(e => e.Name == name).Bitmap;
@@ -81,7 +81,7 @@ public sealed class AtlasBuilder
             var s = new JsonObject
             {
                 ["x"] = p.X, ["y"] = p.Y, ["w"] = e.Bitmap.Width, ["h"] = e.Bitmap.Height,
-                ["pivotX"] = e.PivotX, ["pivotY"] = e.PivotY, ["ppu"] = 100,
+                ["pivotX"] = e.PivotX, ["pivotY"] = e.PivotY, ["ppu"] = e.Ppu,
             };
             if (e.Border != null)
             {
