@@ -2,6 +2,7 @@ using LastGate.AssetGen.Art.Effects;
 using LastGate.AssetGen.Art.Monsters;
 using LastGate.AssetGen.Drawing;
 using LastGate.AssetGen.Output;
+using LastGate.AssetGen.Sound;
 
 namespace LastGate.AssetGen;
 
@@ -23,6 +24,8 @@ public static class AssetGenerator
             BattleFxSets.Write(root);
             SceneFxSets.Write(root);
         },
+        ["sounds"] = SfxBank.WriteAll,
+        ["music"] = MusicBank.WriteAll,
     };
 
     public static void Run(string root, IReadOnlyCollection<string> only)
