@@ -1,5 +1,6 @@
 using LastGate.AssetGen.Art.Effects;
 using LastGate.AssetGen.Art.Monsters;
+using LastGate.AssetGen.Art.Sprites;
 using LastGate.AssetGen.Drawing;
 using LastGate.AssetGen.Output;
 using LastGate.AssetGen.Sound;
@@ -23,6 +24,12 @@ public static class AssetGenerator
             RigSets.Write(root);
             BattleFxSets.Write(root);
             SceneFxSets.Write(root);
+        },
+        ["sprites"] = root =>
+        {
+            FieldArt.Write(root);
+            ItemArt.Write(root);
+            UiArt.Write(root);
         },
         ["sounds"] = SfxBank.WriteAll,
         ["music"] = MusicBank.WriteAll,
