@@ -31,6 +31,7 @@ public static class AssetGenerator
             ItemArt.Write(root);
             UiArt.Write(root);
         },
+        ["comics"] = ComicArt.Write,
         ["sounds"] = SfxBank.WriteAll,
         ["music"] = MusicBank.WriteAll,
     };
