@@ -1,5 +1,5 @@
 using System.Text;
-using LastGate.Save;
+using LastGate;
 using Xunit;
 
 namespace LastGate.Tests.Save;
