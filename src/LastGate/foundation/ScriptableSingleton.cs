@@ -1,0 +1,57 @@
+using System.Text.Json;
+using LastGate.Engine;
+
+namespace LastGate;
+
+/// <summary>
+/// A read-only settings asset reached as <c>T.Instance</c>: the packaged JSON resource "Configs/" + the class
+/// name, or a T with its default values when the asset is absent (a damaged asset is logged, then defaults).
+/// </summary>
+public abstract class ScriptableSingleton<T> where T : ScriptableSingleton<T>, new()
+{
+    public static readonly string AssetRootDir = "Assets/Resources/";
+    public static readonly string AssetExt = ".asset";
+    public static readonly string AssetConfigSubDir = "Configs/";
+    public static readonly string TAssetName = typeof(T).Name;
+
+    protected static T? m_instance;
+
+    private static readonly JsonSerializerOptions options = new()
+    {
+        IncludeFields = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    /// <summary>Where authoring tools keep the assets; not used at run time.</summary>
+    public static string AssetConfigDir => AssetRootDir + AssetConfigSubDir;
+
+    public static T Instance => m_instance ??= LoadAsset();
+
+    /// <summary>A hook for authoring tools; nothing at run time.</summary>
+    public static void DirtyEditor()
+    {
+    }
+
+    /// <summary>Forgets the loaded asset so the next use loads it again (tests).</summary>
+    internal static void ResetInstance() => m_instance = null;
+
+    private static T LoadAsset()
+    {
+        string path = AssetConfigSubDir + TAssetName;
+        string? text = Resources.LoadText(path);
+        if (text == null)
+        {
+            return new T();
+        }
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text, options) ?? new T();
+        }
+        catch (JsonException e)
+        {
+            Marlin.Log.W("settings asset " + path + " is damaged (" + e.Message + "); using defaults");
+            return new T();
+        }
+    }
+}
