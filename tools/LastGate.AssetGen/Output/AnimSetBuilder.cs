@@ -100,16 +100,22 @@ public sealed class AnimSetBuilder
 
     public void Write(string assetsRoot)
     {
-        var root = new JsonObject
+        var root = new JsonObject { ["name"] = name };
+        if (atlas.Length > 0)
         {
-            ["name"] = name,
-            ["atlas"] = atlas,
-            ["defaultState"] = defaultState,
-            ["parameters"] = parameters,
-            ["states"] = states,
-            ["anyState"] = anyState,
-            ["clips"] = clips,
-        };
+            root["atlas"] = atlas;
+        }
+        foreach (var (key, value) in new (string, JsonNode)[]
+        {
+            ("defaultState", defaultState),
+            ("parameters", parameters),
+            ("states", states),
+            ("anyState", anyState),
+            ("clips", clips),
+        })
+        {
+            root[key] = value;
+        }
         JsonFile.Write(Path.Combine(assetsRoot, "2DAni", name, name + ".json"), root);
     }
 }

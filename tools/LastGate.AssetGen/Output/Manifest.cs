@@ -7,18 +7,21 @@ public static class Manifest
 {
     public const string FileName = "manifest.sha256";
 
+    /// <summary>The folders the generator owns (fonts are copied in once); tables and texts are edited by hand.</summary>
+    public static readonly string[] Folders = ["2DAni", "Comics", "Fonts", "Sound", "Sprites"];
+
     public static string Hash(string path)
     {
         using var stream = File.OpenRead(path);
         return Convert.ToHexString(SHA256.HashData(stream)).ToLowerInvariant();
     }
 
-    /// <summary>Relative paths with forward slashes, sorted ordinally, the manifest itself left out.</summary>
+    /// <summary>Relative paths with forward slashes under the generator's folders, sorted ordinally.</summary>
     public static List<string> ListFiles(string root)
     {
-        return Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories)
+        return Folders.Where(d => Directory.Exists(Path.Combine(root, d)))
+            .SelectMany(d => Directory.EnumerateFiles(Path.Combine(root, d), "*", SearchOption.AllDirectories))
             .Select(f => Path.GetRelativePath(root, f).Replace('\\', '/'))
-            .Where(f => f != FileName)
             .OrderBy(f => f, StringComparer.Ordinal)
             .ToList();
     }
