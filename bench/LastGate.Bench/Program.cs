@@ -1,7 +1,8 @@
 using BenchmarkDotNet.Running;
 using LastGate.Bench;
 
-// "frames" runs the frame-time harness in a window; anything else goes to BenchmarkDotNet.
+// "frames" runs the frame-time harness in a window; anything else goes to BenchmarkDotNet
+// (pass its filter options, e.g. --filter '*').
 if (args.Length > 0 && args[0] == "frames")
 {
     return FrameHarness.Run(args[1..]);
