@@ -25,6 +25,8 @@ public sealed class InitialProxy : MonoSingleton<InitialProxy>
         {
             return true;
         }
+        // The save's result is not examined: missing or damaged sections already fell back to first-start values.
+        GameData.Instance.Load();
         Init = true;
         return true;
     }

@@ -18,8 +18,23 @@ internal static class FrontPageScene
     }
 }
 
-/// <summary>Starts the process's one-time initialization when the title scene opens first.</summary>
+/// <summary>
+/// Starts the process's one-time initialization when the title scene opens first, and saves on its first
+/// frame: the dirty sections at once, then every section at the end of the frame, so all five files exist.
+/// </summary>
 internal sealed class FrontPageBoot : Behaviour
 {
     protected override void Awake() => InitialProxy.Instance.Initial();
+
+    protected override void Start()
+    {
+        GameData.Instance.Save(false);
+        StartRoutine(SaveAllAtEndOfFrame());
+    }
+
+    private static System.Collections.IEnumerator SaveAllAtEndOfFrame()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        GameData.Instance.Save(true);
+    }
 }
