@@ -7,6 +7,7 @@ public static class GameScenes
 {
     public static void RegisterAll(SceneManager scenes)
     {
+        scenes.Register(SplashScene.Definition());
         scenes.Register(FrontPageScene.Definition());
         scenes.Register(BattleScene.Definition());
     }
@@ -18,6 +19,6 @@ public static class GameScenes
         {
             return asked;
         }
-        return LaunchOptions.Stage != null || LaunchOptions.Mode != null ? SceneNames.Game : SceneNames.FrontPage;
+        return LaunchOptions.Stage != null || LaunchOptions.Mode != null ? SceneNames.Game : SceneNames.Splash;
     }
 }
