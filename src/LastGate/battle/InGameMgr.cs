@@ -197,6 +197,19 @@ public sealed partial class InGameMgr : MonoSingleton<InGameMgr>
 
     public void OnPauseButtonClick() => onPauseButtonClick.Invoke();
 
+    /// <summary>The pause page's bindings: the pause button opens it, its resume button closes it.</summary>
+    public void OpenPausePage()
+    {
+        pausePage?.SetActive(true);
+        PauseOrResume(true);
+    }
+
+    public void ResumeFromPausePage()
+    {
+        pausePage?.SetActive(false);
+        PauseOrResume(false);
+    }
+
     protected override void OnApplicationPause(bool paused)
     {
         if (!paused)
