@@ -15,12 +15,14 @@ internal static class FrameHarness
     {
         int frames = IntOption(args, "--frames", 600);
         string? screenshot = Option(args, "--screenshot");
+        string? windowShot = Option(args, "--window-shot");
+        (int w, int h) = Size(Option(args, "--size"));
         EngineLog.ConsoleEcho = true;
         string assets = PlaceholderArt.Create();
         Resources.Root = assets;
 
         double engineMs, plainMs;
-        using (var backend = new RaylibBackend())
+        using (var backend = new RaylibBackend(w, h))
         {
             var host = new EngineHost(backend);
             host.Clock.TargetFrameRate = 0;
@@ -45,6 +47,14 @@ internal static class FrameHarness
             {
                 Console.WriteLine(backend.WriteScreenshot(screenshot) ? "screenshot: " + screenshot : "screenshot failed");
             }
+            if (windowShot != null)
+            {
+                // The whole window with its bars (the back buffer of the frame just shown).
+                Raylib_cs.Image img = Raylib_cs.Raylib.LoadImageFromScreen();
+                Raylib_cs.Raylib.ExportImage(img, windowShot);
+                Raylib_cs.Raylib.UnloadImage(img);
+            }
+            Console.WriteLine($"window {w} x {h}, play area {backend.ScreenWidth} x {backend.ScreenHeight}");
             Console.WriteLine($"draw calls per engine frame: {backend.Renderer.DrawCalls}");
             // Textures go before the window does.
             plain.Dispose();
@@ -90,6 +100,14 @@ internal static class FrameHarness
             frame();
         }
         return sw.Elapsed.TotalMilliseconds / Math.Max(1, count);
+    }
+
+    private static (int, int) Size(string? text)
+    {
+        string[] parts = (text ?? "").Split('x');
+        return parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w > 0 && h > 0
+            ? (w, h)
+            : (540, 960);
     }
 
     private static string? Option(string[] args, string name)
