@@ -13,6 +13,8 @@ public sealed class AmmoNotifyUICtrl : Behaviour
     public IBattleState? inGameMgr;
 
     /// <summary>Times the no-ammunition sound was asked for; the notice's own record of what it did.</summary>
+    private const float TimeSlack = 1e-4f;
+
     public int NoAmmoSoundCount { get; private set; }
 
     protected override void Start() => inGameMgr ??= Host.FindObjectOfType<IBattleState>();
@@ -21,7 +23,8 @@ public sealed class AmmoNotifyUICtrl : Behaviour
     {
         CancelInvoke(nameof(CleanNoAmmo));
         float now = Time.Now;
-        if (now > noAmmoNoSoundTs)
+        // A call exactly noAmmoShowTime after the last sound stays silent, whatever the clock's rounding.
+        if (now > noAmmoNoSoundTs + TimeSlack)
         {
             NoAmmoSoundCount++;
             inGameMgr?.PlaySound(noAmmoSound);
