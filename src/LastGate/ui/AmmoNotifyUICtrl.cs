@@ -1,0 +1,44 @@
+using LastGate.Engine;
+
+namespace LastGate;
+
+/// <summary>The no-ammunition and reload notices; the no-ammunition sound repeats at most every two seconds.</summary>
+public sealed class AmmoNotifyUICtrl : Behaviour
+{
+    public Animator? noAmmoAni;
+    public Animator? reloadAni;
+    public float noAmmoShowTime = 2f;
+    public string noAmmoSound = "";
+    public float noAmmoNoSoundTs;
+    public IBattleState? inGameMgr;
+
+    /// <summary>Times the no-ammunition sound was asked for; the notice's own record of what it did.</summary>
+    private const float TimeSlack = 1e-4f;
+
+    public int NoAmmoSoundCount { get; private set; }
+
+    protected override void Start() => inGameMgr ??= Host.FindObjectOfType<IBattleState>();
+
+    public void ShowNoAmmoNotify()
+    {
+        CancelInvoke(nameof(CleanNoAmmo));
+        float now = Time.Now;
+        // A call exactly noAmmoShowTime after the last sound stays silent, whatever the clock's rounding.
+        if (now > noAmmoNoSoundTs + TimeSlack)
+        {
+            NoAmmoSoundCount++;
+            inGameMgr?.PlaySound(noAmmoSound);
+            noAmmoNoSoundTs = now + noAmmoShowTime;
+        }
+        noAmmoAni?.SetTrigger("noammo");
+        Invoke(nameof(CleanNoAmmo), noAmmoShowTime, CleanNoAmmo);
+    }
+
+    public bool NoAmmoShowing => IsInvoking(nameof(CleanNoAmmo));
+
+    public void ShowReloadNotify() => reloadAni?.SetTrigger("ammoreload");
+
+    public void CleanNofityReload() => reloadAni?.SetTrigger("cleannotify");
+
+    private void CleanNoAmmo() => noAmmoAni?.SetTrigger("cleannotify");
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace LastGate;
+
+// What the weapons need from the battle's other parts. The battle manager, the drop manager, monsters,
+// supporters and monster projectiles implement these; the weapon code finds them on the scene objects.
+
+/// <summary>The battle manager's state as firing sees it.</summary>
+public interface IBattleState
+{
+    /// <summary>The battle is running (not before its start, not after its end).</summary>
+    bool InGame { get; }
+
+    /// <summary>Running and not paused.</summary>
+    bool IsPlay { get; }
+
+    void PlaySound(string name);
+}
+
+/// <summary>The drop manager while it drags its grab circle; firing waits.</summary>
+public interface IGrabState
+{
+    bool IsGrabItem { get; }
+}
+
+/// <summary>A monster as a bullet or a blast sees it.</summary>
+public interface IShotTarget
+{
+    bool IsHitWeakPoint(Vector2 hitpos, float additionalRange);
+
+    float GetHurtDamageRatio(bool hitWeakpoint);
+
+    float GetPeltDamageRatio();
+
+    void AddCriticalDamage(int hurt);
+
+    void AddCriticalDamageBaseExclude(int hurt);
+
+    Vector2 CalcRelatedBoundPos(Vector2 pos);
+
+    void ShowCritical(Vector3 pos);
+
+    void Hurt(int hurt, string wt);
+}
+
+/// <summary>Something that takes whole hits instead of damage: a supporter or a monster projectile.</summary>
+public interface IHitTarget
+{
+    void Hit();
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using LastGate.Engine;
+
+namespace LastGate;
+
+/// <summary>What the press and hold gestures share: the valid-field test and the nearest object under a finger.</summary>
+internal static class TouchRay
+{
+    private static readonly List<RaycastHit2D> hits = [];
+
+    public static Vector2 ToWorld(Vector2 screenPoint)
+    {
+        Camera? cam = Camera.Main;
+        if (cam == null)
+        {
+            return screenPoint;
+        }
+        Vector3 w = cam.ScreenToWorldPoint(new Vector3(screenPoint, 0));
+        return new Vector2(w.X, w.Y);
+    }
+
+    /// <summary>The nearest shape on the layers under the screen point, or none.</summary>
+    public static Shape2D? Nearest(Vector2 screenPoint, int layerMask)
+    {
+        Camera? cam = Camera.Main;
+        if (cam == null)
+        {
+            return null;
+        }
+        return Physics2D.RaycastAll(cam, screenPoint, hits, layerMask) > 0 ? hits[0].Shape : null;
+    }
+}

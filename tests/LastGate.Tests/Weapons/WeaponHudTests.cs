@@ -1,0 +1,64 @@
+using System.Numerics;
+using LastGate.Engine;
+using Xunit;
+
+namespace LastGate.Tests.Weapons;
+
+public sealed class WeaponHudTests
+{
+    private const int ButtonLayer = 5;
+
+    [Fact]
+    public void ClickingASlotOrANumberKeySwitchesTheGunAndTheBarShowsIt()
+    {
+        using var host = new GameTestHost();
+        Assert.True(GlobalConfig.Instance.Initial());
+        foreach (string w in WeaponTypes.Guns.Concat(WeaponTypes.Thrown))
+        {
+            GameData.Instance.SetWeaponUnlock(w);
+        }
+        Camera cam = null!;
+        WeaponMgr mgr = host.Host.Build(() =>
+        {
+            cam = SceneKit.MainCamera(Color.Black);
+            new SceneObject("Battle").AddComponent<StubBattle>();
+            var o = new SceneObject("WeaponMgr");
+            o.AddComponent<PressBehaviour>().targetLayer = Physics2D.MaskOf(ButtonLayer);
+            HoldBehaviour hold = o.AddComponent<HoldBehaviour>();
+            hold.targetLayer = Physics2D.MaskOf(ButtonLayer);
+            hold.executePressLayer = 1 << ButtonLayer;
+            WeaponMgr m = o.AddComponent<WeaponMgr>();
+            WeaponHudBuilder.Build(new SceneObject("HUD"), m, ButtonLayer);
+            return m;
+        });
+        host.Steps(1);
+        mgr.InitialWeapon();
+        Assert.Equal(7, mgr.weaponUIData.weaponUIList.Count);
+        Assert.Equal("5", mgr.weaponUIData.GetWeaponUI("grenade")!.loadedBullet!.Text);
+
+        Vector3 slot = host.Host.FindByName("Slot_shotgun")!.Position;
+        Vector3 screen = cam.WorldToScreenPoint(slot);
+        host.Backend.Script.Enqueue(i => i.SetPointer(new Vector2(screen.X, screen.Y), true));
+        host.Backend.Script.Enqueue(i => i.SetPointer(new Vector2(screen.X, screen.Y), false));
+        host.Steps(2);
+        Assert.Equal("shotgun", mgr.EquipWeapon);
+        Assert.True(mgr.weaponUIData.GetWeaponUI("shotgun")!.weaponObj!.ActiveSelf);
+        Assert.False(mgr.weaponUIData.GetWeaponUI("pistol")!.weaponObj!.ActiveSelf);
+
+        host.Backend.Script.Enqueue(i => i.TapKey(Key.Alpha3));
+        host.Steps(1);
+        Assert.Equal("machinegun", mgr.EquipWeapon);
+
+        // A click on a slot while a hold gun is equipped presses the slot instead of holding.
+        Vector3 pistol = cam.WorldToScreenPoint(host.Host.FindByName("Slot_pistol")!.Position);
+        host.Backend.Script.Enqueue(i => i.SetPointer(new Vector2(pistol.X, pistol.Y), true));
+        host.Backend.Script.Enqueue(i => i.SetPointer(new Vector2(pistol.X, pistol.Y), false));
+        host.Steps(2);
+        Assert.Equal("pistol", mgr.EquipWeapon);
+
+        mgr.allWeapons["pistol"].loadedBullet = 3;
+        host.Backend.Script.Enqueue(i => i.TapKey(Key.R));
+        host.Steps(1);
+        Assert.True(mgr.allWeapons["pistol"].Lock);
+    }
+}
