@@ -329,9 +329,10 @@ def main():
              ["wavedelay"] + [fmt(w[3]) for w in waves],
              ["waveenddelay"] + [fmt(w[4]) for w in waves],
              ["wavewarning"] + [str(w[5]) for w in waves]]
+    # the pop-group names stand in the rows below the "popgroup" label
+    wrows.append(["popgroup"])
     for k in range(most):
-        label = "popgroup" if k == 0 else ""
-        wrows.append([label] + [w[6][k] if k < len(w[6]) else "" for w in waves])
+        wrows.append([""] + [w[6][k] if k < len(w[6]) else "" for w in waves])
     write("wave", wrows)
 
     write_bonus()

@@ -15,6 +15,16 @@ public class ExecutableTests
         Directory.Delete(data, true);
     }
 
+    [Fact]
+    public void TheDataCheckFindsNothingInTheShippedTables()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "lastgate-chk-" + Guid.NewGuid().ToString("N"));
+        (int code, string output) = ExecutableRun.Run(["--check-data", "--data-dir", data]);
+        Assert.True(code == 0, output);
+        Assert.Contains("no problems", output, StringComparison.Ordinal);
+        Directory.Delete(data, true);
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--stage", "zero")]
