@@ -40,9 +40,9 @@ public sealed class Camera : Component
         }
     }
 
-    internal override void WentLive() => Host.Drawing.AddCamera(this);
+    internal override void EngineWentLive() => Host.Drawing.AddCamera(this);
 
-    internal override void WentDead() => Host.Drawing.RemoveCamera(this);
+    internal override void EngineWentDead() => Host.Drawing.RemoveCamera(this);
 
     public float Aspect => Screen.Height == 0 ? 9f / 16f : Screen.Width / (float)Screen.Height;
 

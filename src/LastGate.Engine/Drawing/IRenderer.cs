@@ -6,7 +6,7 @@ namespace LastGate.Engine;
 /// Low-level drawing in play-area pixels (origin at the top-left, y down), the way a backend draws.
 /// Engine renderers convert world and canvas coordinates before they call it.
 /// </summary>
-public interface IRenderer
+public partial interface IRenderer
 {
     int Width { get; }
 

@@ -12,9 +12,9 @@ public abstract class Renderer2D : Component
 
     public Color Color { get; set; } = Color.White;
 
-    internal override void WentLive() => Host.Drawing.AddRenderer(this);
+    internal override void EngineWentLive() => Host.Drawing.AddRenderer(this);
 
-    internal override void WentDead() => Host.Drawing.RemoveRenderer(this);
+    internal override void EngineWentDead() => Host.Drawing.RemoveRenderer(this);
 
     /// <summary>Draws itself as seen by the camera.</summary>
     protected internal abstract void Draw(IRenderer renderer, Camera camera);

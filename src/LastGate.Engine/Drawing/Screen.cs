@@ -12,6 +12,16 @@ public static class Screen
     /// <summary>The area not covered by notches or system bars; the whole play area on the desktop.</summary>
     public static Rect SafeArea => new(0, 0, Width, Height);
 
+    /// <summary>The orientation asked for; a desktop window stays upright whatever is asked.</summary>
+    public static ScreenOrientation Orientation { get; set; } = ScreenOrientation.Portrait;
+
     /// <summary>From a screen point (y up) to renderer pixels (y down).</summary>
     public static Vector2 ToPixels(Vector2 screenPoint) => new(screenPoint.X, Height - screenPoint.Y);
+}
+
+public enum ScreenOrientation
+{
+    Portrait,
+    PortraitUpsideDown,
+    AutoRotation,
 }

@@ -68,7 +68,7 @@ public sealed class HeadlessBackend : IPlatformBackend
 }
 
 /// <summary>A renderer that draws nothing and remembers what it was asked to draw in the current frame.</summary>
-public sealed class RecordingRenderer(int width, int height) : IRenderer
+public sealed partial class RecordingRenderer(int width, int height) : IRenderer
 {
     private readonly List<DrawRecord> records = [];
     private readonly List<Rect> clips = [];
@@ -91,6 +91,7 @@ public sealed class RecordingRenderer(int width, int height) : IRenderer
         clips.Clear();
         clipDepth = 0;
         count = 0;
+        ResetTextureDraws();
     }
 
     private int count;

@@ -52,15 +52,15 @@ public abstract class Behaviour : Component
 
     internal void CallLateUpdate() => LateUpdate();
 
-    internal override void WentLive() => Host.Loop.Add(this);
+    internal override void EngineWentLive() => Host.Loop.Add(this);
 
-    internal override void WentDead()
+    internal override void EngineWentDead()
     {
         Host.Loop.Remove(this);
         StopAllRoutines();
     }
 
-    internal override void Destroyed() => Host.DelayedCalls.CancelAll(this);
+    internal override void EngineDestroyed() => Host.DelayedCalls.CancelAll(this);
 
     internal override void ResetForClone()
     {

@@ -110,7 +110,7 @@ public abstract class Component
     private void GoLive()
     {
         IsLive = true;
-        WentLive();
+        EngineWentLive();
         SceneObject.Host.Guard(OnEnable, this, "OnEnable");
     }
 
@@ -118,16 +118,16 @@ public abstract class Component
     {
         IsLive = false;
         SceneObject.Host.Guard(OnDisable, this, "OnDisable");
-        WentDead();
+        EngineWentDead();
     }
 
     /// <summary>Engine hook when it goes live (behaviours join the frame loop).</summary>
-    internal virtual void WentLive()
+    internal virtual void EngineWentLive()
     {
     }
 
     /// <summary>Engine hook when it stops being live (behaviours leave the loop, routines stop).</summary>
-    internal virtual void WentDead()
+    internal virtual void EngineWentDead()
     {
     }
 
@@ -146,11 +146,11 @@ public abstract class Component
             SceneObject.Host.Guard(OnDestroy, this, "OnDestroy");
         }
         IsDestroyed = true;
-        Destroyed();
+        EngineDestroyed();
     }
 
     /// <summary>Engine hook after OnDestroy (delayed calls are dropped).</summary>
-    internal virtual void Destroyed()
+    internal virtual void EngineDestroyed()
     {
     }
 

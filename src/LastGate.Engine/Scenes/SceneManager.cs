@@ -117,7 +117,7 @@ public sealed class SceneManager
                 host.Guard(steps[op.StepsDone], null, "scene load step");
                 op.StepsDone++;
             }
-            op.Progress = steps.Count == 0 ? 0.9f : 0.9f * op.StepsDone / steps.Count;
+            op.Progress = op.StepsDone >= steps.Count ? 0.9f : 0.9f * op.StepsDone / steps.Count;
         }
     }
 

@@ -9,7 +9,7 @@ public sealed class RoutineScheduler
 
     internal RoutineScheduler(EngineHost host) => this.host = host;
 
-    public int Count => running.Count;
+    public int Count => running.Count(r => !r.IsDone);
 
     internal void Start(Routine r)
     {

@@ -19,7 +19,6 @@ public abstract class ScriptableSingleton<T> where T : ScriptableSingleton<T>, n
     private static readonly JsonSerializerOptions options = new()
     {
         IncludeFields = true,
-        PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
     };

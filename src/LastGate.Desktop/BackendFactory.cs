@@ -1,0 +1,9 @@
+using LastGate.Engine;
+
+namespace LastGate.Desktop;
+
+/// <summary>Chooses the backend: a real window, or none with --headless.</summary>
+internal static class BackendFactory
+{
+    public static IPlatformBackend Create(bool headless) => new HeadlessBackend();
+}

@@ -1,0 +1,72 @@
+using LastGate.Engine;
+
+namespace LastGate.Desktop;
+
+/// <summary>Sets up the data folder, the log and the backend, runs the frame loop, and turns the outcome into an exit code.</summary>
+internal static class GameRunner
+{
+    public static int Run(CommandLine options)
+    {
+        PlatformPaths.UseDataFolder(options.DataDir);
+        EngineLog.OpenFile(Path.Combine(PlatformPaths.PersistentDataPath, "lastgate.log"));
+        try
+        {
+            LaunchOptions.Seed = options.Seed;
+            LaunchOptions.Language = options.Lang;
+            LaunchOptions.Stage = options.Stage - 1;
+            LaunchOptions.Mode = options.Mode;
+            LaunchOptions.Autoplay = options.Autoplay;
+            LaunchOptions.Battles = options.Battles;
+
+            if (options.CheckData)
+            {
+                return DataCheckCommand.Run();
+            }
+
+            using IPlatformBackend backend = BackendFactory.Create(options.Headless);
+            using var host = new EngineHost(backend);
+            if (options.Seed is int seed)
+            {
+                host.Random.InitState(seed);
+            }
+            GameScenes.RegisterAll(host.Scenes);
+            string first = GameScenes.FirstScene(options.Scene);
+            if (!host.Scenes.Exists(first))
+            {
+                Console.Error.WriteLine("LastGate: unknown scene " + first + " (known: " + string.Join(", ", host.Scenes.Names) + ")");
+                return 2;
+            }
+            EngineLog.Info("Last Gate starting on the " + backend.Name + " backend; data in " + PlatformPaths.PersistentDataPath);
+            host.Scenes.LoadSceneNow(first);
+            bool shotTaken = false;
+            while (!host.QuitRequested && (options.Frames <= 0 || host.Clock.FrameCount < options.Frames))
+            {
+                host.Step();
+                if (LaunchOptions.Battles > 0 && LaunchOptions.BattlesEnded >= LaunchOptions.Battles)
+                {
+                    host.Quit();
+                }
+            }
+            if (options.Screenshot != null)
+            {
+                shotTaken = backend.WriteScreenshot(Path.GetFullPath(options.Screenshot));
+                if (!shotTaken)
+                {
+                    EngineLog.Warn("no screenshot written: the " + backend.Name + " backend cannot take one");
+                }
+            }
+            host.Shutdown();
+            EngineLog.Info("Last Gate stopped after " + host.Clock.FrameCount + " frames");
+            return options.Screenshot != null && !shotTaken ? 1 : 0;
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error("Last Gate stopped by an unexpected error: " + e);
+            return 1;
+        }
+        finally
+        {
+            EngineLog.CloseFile();
+        }
+    }
+}

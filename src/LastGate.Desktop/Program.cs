@@ -1,0 +1,17 @@
+using LastGate;
+using LastGate.Desktop;
+using LastGate.Engine;
+
+(CommandLine? options, string? error) = CommandLine.Parse(args);
+if (options == null)
+{
+    Console.Error.WriteLine("LastGate: " + error);
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+return GameRunner.Run(options);

@@ -1,0 +1,11 @@
+using MongoDB.Bson;
+
+namespace LastGate;
+
+/// <summary>A record that writes itself as a BSON document and reads itself back.</summary>
+public interface IBson
+{
+    BsonDocument EncodeToBson();
+
+    bool DecodeFromBson(BsonDocument document);
+}

@@ -1,0 +1,8 @@
+namespace LastGate;
+
+/// <summary>The two ways to play; the member names key the stage records in the save.</summary>
+public enum PlayMode
+{
+    Challenge = 0,
+    Normal = 1,
+}

@@ -1,0 +1,9 @@
+namespace LastGate;
+
+/// <summary>The names of the game's scenes.</summary>
+public static class SceneNames
+{
+    public const string Splash = "splash";
+    public const string FrontPage = "frontpage";
+    public const string Game = "game";
+}

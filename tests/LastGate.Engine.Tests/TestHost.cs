@@ -1,0 +1,37 @@
+using LastGate.Engine;
+
+namespace LastGate.Engine.Tests;
+
+/// <summary>A headless host with an empty active scene, disposed at the end of the test.</summary>
+internal sealed class TestHost : IDisposable
+{
+    public TestHost()
+    {
+        EngineLog.ConsoleEcho = false;
+        Backend = new HeadlessBackend();
+        Host = new EngineHost(Backend);
+        Host.Scenes.Register("empty", () => { });
+        Host.Scenes.LoadSceneNow("empty");
+    }
+
+    public HeadlessBackend Backend { get; }
+
+    public EngineHost Host { get; }
+
+    public void Steps(int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            Host.Step();
+        }
+    }
+
+    /// <summary>Steps until the game clock has advanced by at least this many seconds.</summary>
+    public void RunSeconds(float seconds)
+    {
+        int frames = (int)Math.Ceiling(seconds / Backend.FrameSeconds) + 1;
+        Steps(frames);
+    }
+
+    public void Dispose() => Host.Dispose();
+}

@@ -1,0 +1,49 @@
+using LastGate.Engine;
+
+namespace LastGate.Tests;
+
+/// <summary>A headless host with the game's scenes registered, an empty scene loaded and its own data folder.</summary>
+internal sealed class GameTestHost : IDisposable
+{
+    public GameTestHost()
+    {
+        EngineLog.ConsoleEcho = false;
+        DataDir = Path.Combine(Path.GetTempPath(), "lastgate-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDir);
+        PlatformPaths.UseDataFolder(DataDir);
+        Preferences.Reload();
+        LaunchOptions.Reset();
+        Backend = new HeadlessBackend();
+        Host = new EngineHost(Backend);
+        GameScenes.RegisterAll(Host.Scenes);
+        Host.Scenes.Register("empty", () => { });
+        Host.Scenes.LoadSceneNow("empty");
+    }
+
+    public string DataDir { get; }
+
+    public HeadlessBackend Backend { get; }
+
+    public EngineHost Host { get; }
+
+    public void Steps(int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            Host.Step();
+        }
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Preferences.Reload();
+        try
+        {
+            Directory.Delete(DataDir, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

@@ -1,0 +1,73 @@
+using LastGate.Engine;
+
+namespace LastGate.Tests.Save;
+
+/// <summary>
+/// A fresh data folder for one test, with the log lines it produced. Restores the default folder when
+/// disposed and deletes the temporary one.
+/// </summary>
+internal sealed class SaveFolder : IDisposable
+{
+    private readonly List<(LogLevel Level, string Text)> lines = [];
+    private readonly Action<LogLevel, string> listener;
+
+    public SaveFolder()
+    {
+        Path = Directory.CreateTempSubdirectory("lastgate-save-").FullName;
+        PlatformPaths.UseDataFolder(Path);
+        Preferences.Reload();
+        EngineLog.ConsoleEcho = false;
+        listener = (level, text) =>
+        {
+            lock (lines)
+            {
+                lines.Add((level, text));
+            }
+        };
+        EngineLog.LineWritten += listener;
+    }
+
+    public string Path { get; }
+
+    public IReadOnlyList<(LogLevel Level, string Text)> Lines
+    {
+        get
+        {
+            lock (lines)
+            {
+                return [.. lines];
+            }
+        }
+    }
+
+    public bool Logged(string text) => Lines.Any(l => l.Text == text);
+
+    public bool Warned(string prefix) => Lines.Any(l => l.Level == LogLevel.Warning && l.Text.StartsWith(prefix, StringComparison.Ordinal));
+
+    public void ClearLog()
+    {
+        lock (lines)
+        {
+            lines.Clear();
+        }
+    }
+
+    public string File(GameSaveData.SaveFlag section) => GameSaveData.FullPath(GameSaveData.FileTail(section));
+
+    /// <summary>The names of the files in the folder, sorted.</summary>
+    public string[] FileNames() => [.. Directory.GetFiles(Path).Select(f => System.IO.Path.GetFileName(f)).Order(StringComparer.Ordinal)];
+
+    public void Dispose()
+    {
+        EngineLog.LineWritten -= listener;
+        PlatformPaths.UseDataFolder(null);
+        Preferences.Reload();
+        try
+        {
+            Directory.Delete(Path, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

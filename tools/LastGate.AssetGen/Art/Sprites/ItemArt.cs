@@ -1,0 +1,150 @@
+using SkiaSharp;
+using LastGate.AssetGen.Art.Effects;
+using LastGate.AssetGen.Drawing;
+using LastGate.AssetGen.Output;
+
+namespace LastGate.AssetGen.Art.Sprites;
+
+/// <summary>Weapon icons, shells, magazine rounds, throw marks, drops and the grab circle.</summary>
+public static class ItemArt
+{
+    public static readonly string[] Weapons = ["pistol", "shotgun", "machinegun", "minigun", "grenade", "nuke", "tacticalmine"];
+    private static readonly string[] Guns = ["pistol", "shotgun", "machinegun", "minigun"];
+    private static readonly string[] Thrown = ["grenade", "nuke", "tacticalmine"];
+
+    public static void Icon(SKCanvas c, string w, float cx, float cy, float k)
+    {
+        c.Save();
+        c.Translate(cx, cy);
+        c.Scale(k);
+        switch (w)
+        {
+            case "pistol":
+                Toon.RoundRect(c, new SKRect(-60, -30, 50, -5), 6, Palette.DarkSteel);
+                using (var grip = Toon.Poly(new SKPoint(-55, -8), new SKPoint(-20, -8), new SKPoint(-30, 50), new SKPoint(-62, 45)))
+                {
+                    Toon.Shape(c, grip, Palette.Brown);
+                }
+                break;
+            case "shotgun":
+                Toon.RoundRect(c, new SKRect(-80, -20, 80, -4), 4, Palette.DarkSteel);
+                Toon.RoundRect(c, new SKRect(-30, -4, 40, 8), 4, Palette.Brown);
+                using (var stock = Toon.Poly(new SKPoint(-80, -20), new SKPoint(-40, -10), new SKPoint(-40, 8), new SKPoint(-85, 30)))
+                {
+                    Toon.Shape(c, stock, Palette.Brown);
+                }
+                break;
+            case "machinegun":
+                Toon.RoundRect(c, new SKRect(-75, -25, 75, 0), 5, Palette.DarkSteel);
+                Toon.RoundRect(c, new SKRect(-10, 0, 12, 50), 4, Palette.Steel);
+                Toon.RoundRect(c, new SKRect(-60, 0, -40, 30), 4, Palette.Black);
+                break;
+            case "minigun":
+                for (int i = 0; i < 3; i++)
+                {
+                    Toon.RoundRect(c, new SKRect(-20, -30 + i * 16, 85, -18 + i * 16), 5, Palette.Steel);
+                }
+                Toon.RoundRect(c, new SKRect(-70, -40, -10, 30), 10, Palette.DarkSteel);
+                Toon.RoundRect(c, new SKRect(-40, 30, -20, 55), 4, Palette.Black);
+                break;
+            case "grenade":
+                Toon.Ellipse(c, 0, 10, 40, 48, Palette.DarkGreen);
+                Toon.RoundRect(c, new SKRect(-14, -50, 14, -32), 4, Palette.Grey);
+                Toon.Line2(c, 14, -44, 40, -30, Palette.Grey, 6);
+                Toon.FlatCircle(c, 40, -44, 10, Palette.Grey.WithAlpha(0));
+                break;
+            case "nuke":
+                Toon.Ellipse(c, 0, 0, 38, 55, Palette.Yellow);
+                using (var fin = Toon.Poly(new SKPoint(-30, 40), new SKPoint(30, 40), new SKPoint(40, 65), new SKPoint(-40, 65)))
+                {
+                    Toon.Shape(c, fin, Palette.DarkSteel);
+                }
+                for (int i = 0; i < 3; i++)
+                {
+                    float a = -MathF.PI / 2 + i * MathF.PI * 2 / 3;
+                    using var blade = Toon.Poly(new SKPoint(0, 0), new SKPoint(MathF.Cos(a - 0.5f) * 26, MathF.Sin(a - 0.5f) * 26), new SKPoint(MathF.Cos(a + 0.5f) * 26, MathF.Sin(a + 0.5f) * 26));
+                    Toon.Flat(c, blade, Palette.Outline);
+                }
+                break;
+            default:
+                Toon.Ellipse(c, 0, 10, 62, 30, Palette.DarkSteel);
+                Toon.Ellipse(c, 0, 0, 40, 18, Palette.Steel);
+                Toon.FlatCircle(c, 0, -2, 9, Palette.Red);
+                break;
+        }
+        c.Restore();
+    }
+
+    public static void Write(string root)
+    {
+        var weapons = new AtlasBuilder();
+        foreach (var w in Weapons)
+        {
+            string name = w;
+            weapons.Add($"icon_{w}", 180, 180, c => Icon(c, name, 90, 90, 0.95f));
+            weapons.Add($"icon_{w}_locked", 180, 180, c =>
+            {
+                Icon(c, name, 90, 90, 0.95f);
+                using var grey = new SKPaint { Color = new SKColor(0x60, 0x60, 0x68, 200), BlendMode = SKBlendMode.SrcATop };
+                c.DrawPaint(grey);
+            });
+        }
+        foreach (var w in Guns)
+        {
+            var color = w == "shotgun" ? Palette.Red : Palette.Gold;
+            float len = w == "shotgun" ? 40 : w == "pistol" ? 22 : 30;
+            weapons.Add($"shell_{w}", 48, 48, c =>
+            {
+                c.RotateDegrees(-30, 24, 24);
+                Toon.RoundRect(c, new SKRect(24 - len / 2, 17, 24 + len / 2, 31), 4, color);
+            });
+            weapons.Add($"bullet_{w}", 24, 64, c =>
+            {
+                Toon.RoundRect(c, new SKRect(5, 22, 19, 60), 3, color);
+                using var tip = Toon.Blob(new SKPoint(5, 24), new SKPoint(12, 2), new SKPoint(19, 24));
+                Toon.Shape(c, tip, w == "shotgun" ? Palette.Gold : Palette.Brown, false, 2);
+            });
+        }
+        foreach (var w in Thrown)
+        {
+            string name = w;
+            weapons.Add($"mark_{w}", 240, 240, c =>
+            {
+                FxPaint.Ring(c, 120, 120, 100, 6, Palette.White.WithAlpha(220));
+                Toon.Line2(c, 120, 70, 120, 170, Palette.White, 5);
+                Toon.Line2(c, 70, 120, 170, 120, Palette.White, 5);
+            });
+            weapons.Add($"thrown_{w}", 100, 100, c => Icon(c, name, 50, 50, 0.55f));
+        }
+        weapons.Write(Path.Combine(root, "Sprites"), "weapons");
+
+        var drops = new AtlasBuilder();
+        drops.Add("drop_repair", 140, 140, c =>
+        {
+            Toon.Circle(c, 70, 70, 56, Palette.White);
+            Toon.RoundRect(c, new SKRect(56, 30, 84, 110), 6, Palette.Green, false);
+            Toon.RoundRect(c, new SKRect(30, 56, 110, 84), 6, Palette.Green, false);
+        });
+        foreach (var w in Weapons)
+        {
+            string name = w;
+            drops.Add($"drop_ammo_{w}", 140, 140, c =>
+            {
+                Toon.RoundRect(c, new SKRect(14, 40, 126, 124), 10, Palette.DarkGreen);
+                Toon.RoundRect(c, new SKRect(10, 30, 130, 52), 8, Palette.Green);
+                Icon(c, name, 70, 86, 0.45f);
+            });
+        }
+        drops.Add("grab_circle", 200, 200, c =>
+        {
+            FxPaint.Glow(c, 100, 100, 96, Palette.Yellow.WithAlpha(110));
+            FxPaint.Ring(c, 100, 100, 80, 6, Palette.Yellow);
+        });
+        drops.Add("supporter_crate", 120, 100, c =>
+        {
+            Toon.RoundRect(c, new SKRect(10, 10, 110, 90), 8, Palette.Brown);
+            Toon.Line2(c, 10, 50, 110, 50, Palette.DarkBrown, 5);
+        });
+        drops.Write(Path.Combine(root, "Sprites"), "drops");
+    }
+}
