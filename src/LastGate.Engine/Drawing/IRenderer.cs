@@ -28,4 +28,28 @@ public partial interface IRenderer
     void PushClip(Rect rect);
 
     void PopClip();
+
+    // Text with loaded fonts and textured triangles for the interface. The defaults keep a backend that has
+    // neither working: text falls back to the built-in font, triangles draw nothing.
+
+    /// <summary>Loads a TTF or OTF file holding these codepoints at a base pixel size; the backend's font, or null.</summary>
+    object? LoadFont(string filePath, int[] codepoints, int baseSize) => null;
+
+    void UnloadFont(object font)
+    {
+    }
+
+    /// <summary>One line of text in a loaded font (null: the built-in font) at a pixel size.</summary>
+    void DrawText(object? font, string text, Vector2 topLeft, float size, Color color) => DrawText(text, topLeft, size, color);
+
+    /// <summary>Width and height of one line of text in a loaded font at a pixel size.</summary>
+    Vector2 MeasureText(object? font, string text, float size) => MeasureText(text, size);
+
+    /// <summary>
+    /// Triangles (three vertices each) in pixels with texture coordinates from 0 to 1 (v down), tinted; a null
+    /// texture fills them with the tint. Coordinates beyond 0..1 repeat the texture.
+    /// </summary>
+    void DrawTriangles(object? texture, ReadOnlySpan<UiVertex> vertices, Color tint)
+    {
+    }
 }

@@ -71,6 +71,7 @@ public sealed class HeadlessBackend : IPlatformBackend
 public sealed partial class RecordingRenderer(int width, int height) : IRenderer
 {
     private readonly List<DrawRecord> records = [];
+    private readonly List<Rect> clips = [];
     private int clipDepth;
 
     public int Width { get; internal set; } = width;
@@ -87,6 +88,7 @@ public sealed partial class RecordingRenderer(int width, int height) : IRenderer
     internal void Reset()
     {
         records.Clear();
+        clips.Clear();
         clipDepth = 0;
         count = 0;
         ResetTextureDraws();
@@ -117,9 +119,66 @@ public sealed partial class RecordingRenderer(int width, int height) : IRenderer
 
     public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.55f, size);
 
-    public void PushClip(Rect rect) => clipDepth++;
+    public object? LoadFont(string filePath, int[] codepoints, int baseSize) =>
+        File.Exists(filePath) ? new HeadlessFont(filePath, codepoints) : null;
 
-    public void PopClip() => clipDepth = Math.Max(0, clipDepth - 1);
+    public void DrawText(object? font, string text, Vector2 topLeft, float size, Color color) =>
+        Add(new DrawRecord("text", new Rect(topLeft.X, topLeft.Y, MeasureText(font, text, size).X, size), color, text));
+
+    /// <summary>Deterministic metrics: wide (CJK) characters one em, others 0.55 em.</summary>
+    public Vector2 MeasureText(object? font, string text, float size)
+    {
+        float w = 0;
+        foreach (System.Text.Rune r in text.EnumerateRunes())
+        {
+            w += TextLayout.IsWide(r.Value) ? size : size * 0.55f;
+        }
+        return new Vector2(w, size);
+    }
+
+    public void DrawTriangles(object? texture, ReadOnlySpan<UiVertex> vertices, Color tint)
+    {
+        if (vertices.Length < 3)
+        {
+            return;
+        }
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (UiVertex v in vertices)
+        {
+            minX = Math.Min(minX, v.Position.X);
+            minY = Math.Min(minY, v.Position.Y);
+            maxX = Math.Max(maxX, v.Position.X);
+            maxY = Math.Max(maxY, v.Position.Y);
+        }
+        Add(new DrawRecord("mesh", new Rect(minX, minY, maxX - minX, maxY - minY), tint, null) { Vertices = vertices.ToArray(), Texture = texture });
+    }
+
+    /// <summary>The clip rectangles in force, innermost last.</summary>
+    public IReadOnlyList<Rect> Clips => clips;
+
+    public void PushClip(Rect rect)
+    {
+        clipDepth++;
+        clips.Add(rect);
+    }
+
+    public void PopClip()
+    {
+        clipDepth = Math.Max(0, clipDepth - 1);
+        if (clips.Count > 0)
+        {
+            clips.RemoveAt(clips.Count - 1);
+        }
+    }
 }
 
-public readonly record struct DrawRecord(string Kind, Rect Rect, Color Color, string? Text);
+public readonly record struct DrawRecord(string Kind, Rect Rect, Color Color, string? Text)
+{
+    /// <summary>The triangles of a "mesh" record.</summary>
+    public UiVertex[]? Vertices { get; init; }
+
+    public object? Texture { get; init; }
+}
+
+/// <summary>The headless stand-in for a loaded font: the file and the codepoints asked for.</summary>
+public sealed record HeadlessFont(string FilePath, int[] Codepoints);

@@ -1,0 +1,32 @@
+namespace LastGate.Engine;
+
+/// <summary>Where touches come from: the mouse as one finger, or a script (tests, the autoplay bot).</summary>
+public interface ITouchSource
+{
+    /// <summary>Appends the changes of this frame, in order; realTime is the host's real clock.</summary>
+    void Read(InputState input, double realTime, List<TouchChange> changes);
+}
+
+/// <summary>The pointer of the input state (the mouse's left button) as finger 0.</summary>
+public sealed class PointerTouchSource : ITouchSource
+{
+    private bool down;
+
+    public void Read(InputState input, double realTime, List<TouchChange> changes)
+    {
+        if (input.PointerPressedThisFrame && !down)
+        {
+            changes.Add(new TouchChange(0, TouchChangeKind.Down, input.PointerPosition));
+            down = true;
+        }
+        if (down && input.PointerDown)
+        {
+            changes.Add(new TouchChange(0, TouchChangeKind.Move, input.PointerPosition));
+        }
+        if (down && (input.PointerReleasedThisFrame || !input.PointerDown))
+        {
+            changes.Add(new TouchChange(0, TouchChangeKind.Up, input.PointerPosition));
+            down = false;
+        }
+    }
+}

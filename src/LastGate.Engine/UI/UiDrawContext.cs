@@ -1,0 +1,10 @@
+using System.Numerics;
+
+namespace LastGate.Engine;
+
+/// <summary>What a graphic needs while the canvas draws it.</summary>
+public readonly record struct UiDrawContext(IRenderer Renderer, int ScreenHeight)
+{
+    /// <summary>A screen point (y up) to renderer pixels (y down).</summary>
+    public Vector2 ToPixels(Vector2 screenPoint) => new(screenPoint.X, ScreenHeight - screenPoint.Y);
+}
