@@ -62,7 +62,7 @@ public sealed class Canvas : Component, IDrawLayer
 
     public RectTransform RectTransform => RectTransform.Of(SceneObject);
 
-    internal override void WentLive()
+    internal override void EngineWentLive()
     {
         if (IsRoot)
         {
@@ -72,7 +72,7 @@ public sealed class Canvas : Component, IDrawLayer
         }
     }
 
-    internal override void WentDead()
+    internal override void EngineWentDead()
     {
         if (registered)
         {
