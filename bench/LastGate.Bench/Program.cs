@@ -1,4 +1,11 @@
 using BenchmarkDotNet.Running;
+using LastGate.Bench;
 
-// Benchmarks of the engine and the battle; pass BenchmarkDotNet's filter options, e.g. --filter '*'.
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+// "frames" runs the frame-time harness in a window; anything else goes to BenchmarkDotNet
+// (pass its filter options, e.g. --filter '*').
+if (args.Length > 0 && args[0] == "frames")
+{
+    return FrameHarness.Run(args[1..]);
+}
+BenchmarkSwitcher.FromAssembly(typeof(RoutineUpdateBenchmark).Assembly).Run(args);
+return 0;

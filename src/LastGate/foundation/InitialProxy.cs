@@ -25,6 +25,10 @@ public sealed class InitialProxy : MonoSingleton<InitialProxy>
         {
             return true;
         }
+        if (!GlobalConfig.Instance.Initial())
+        {
+            Marlin.Log.W("GlobalConfig Initial Fail!");
+        }
         // The save's result is not examined: missing or damaged sections already fell back to first-start values.
         GameData.Instance.Load();
         Init = true;

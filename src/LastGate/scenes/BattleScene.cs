@@ -3,22 +3,156 @@ using LastGate.Engine;
 
 namespace LastGate;
 
-/// <summary>The battle scene "game".</summary>
+/// <summary>The battle scene "game": field, gate, spawn points, the battle's managers and the HUD parts.</summary>
 internal static class BattleScene
 {
+    public const int MonsterLayer = 8;
+    public const float GateLineY = -5.6f;
+
     public static SceneDefinition Definition() => new(SceneNames.Game, Build);
 
     private static void Build()
     {
-        SceneKit.MainCamera(new Color(0.2f, 0.3f, 0.18f));
-        var root = new SceneObject("Battle");
-        root.AddComponent<BattleBoot>();
-        SceneKit.Label("Scene", "game", new Vector3(0, 0, 0), 0.5f, Color.White, root);
+        Camera cam = SceneKit.MainCamera(new Color(0.2f, 0.3f, 0.18f));
+        cam.SceneObject.AddComponent<FieldCameraFit>().cam = cam;
+
+        var root = new SceneObject("InGameMgr");
+        InGameMgr mgr = root.AddComponent<InGameMgr>();
+        root.AddComponent<BattleKeys>();
+
+        var field = new SceneObject("Field") { LocalPosition = new Vector3(0, 0, 5) };
+        SpriteRenderer ground = field.AddComponent<SpriteRenderer>();
+        ground.Sprite = Sprite.Load("Sprites/battlefield");
+        ground.SortingOrder = -100;
+
+        BuildGate(mgr);
+        BuildSpawner(mgr);
+        BuildPools(mgr);
+        BattleHudBuilder.Build(mgr);
+
+        var block = new SceneObject("GameFieldBlock");
+        mgr.gameFieldBlock = block;
+        FieldPressInput press = root.AddComponent<FieldPressInput>();
+        press.targetMask = Physics2D.MaskOf(MonsterLayer);
+        press.fieldBlock = block;
+        // The valid field: presses below the gate line or outside the road miss every target.
+        BuildValidField(root);
+    }
+
+    private static void BuildGate(InGameMgr mgr)
+    {
+        var gate = new SceneObject("Gate") { LocalPosition = new Vector3(0, -9.6f, 1) };
+        SpriteRenderer pic = gate.AddComponent<SpriteRenderer>();
+        pic.SortingOrder = 5;
+        mgr.gatePic = pic;
+        ShakeBehaviour shake = gate.AddComponent<ShakeBehaviour>();
+        shake.shakeIntensity = 0.08f;
+        shake.shakeDecay = 0.02f;
+        mgr.gateShakeBeh = shake;
+        mgr.gateRatioValue =
+        [
+            new(100, Sprite.Load("Sprites/gate#gate_intact"), "bgm_battle1"),
+            new(60, Sprite.Load("Sprites/gate#gate_light"), "bgm_battle2"),
+            new(30, Sprite.Load("Sprites/gate#gate_heavy"), "bgm_battle2"),
+            new(0, Sprite.Load("Sprites/gate#gate_broken"), "bgm_battle3"),
+        ];
+        var flag = new SceneObject("TargetFlag") { LocalPosition = new Vector3(0, GateLineY, 0) };
+        SpriteRenderer line = flag.AddComponent<SpriteRenderer>();
+        line.Sprite = Sprite.Load("Sprites/gate#gate_line");
+        line.SortingOrder = 4;
+        mgr.targetFlag = flag;
+
+        var hurt = new SceneObject("HurtEffect");
+        hurt.AddComponent<SpriteRenderer>().SortingOrder = 50;
+        Animator hurtAni = hurt.AddComponent<Animator>();
+        hurtAni.SetPath = "2DAni/gatehurt/gatehurt";
+        mgr.hurtEffect = hurtAni;
+    }
+
+    private static void BuildSpawner(InGameMgr mgr)
+    {
+        var spawner = new SceneObject("MonsterMgr");
+        MonsterMgr mm = spawner.AddComponent<MonsterMgr>();
+        mgr.monsterMgr = mm;
+        mm.rushWarningSound = "rush_warning";
+        float[] xs = [-3.2f, -1.1f, 1.1f, 3.2f];
+        float[] probs = [0.25f, 0.25f, 0.25f, 0.25f];
+        for (int i = 0; i < xs.Length; i++)
+        {
+            var p = new SceneObject("SpawnPoint" + i, spawner) { LocalPosition = new Vector3(xs[i], 10.4f, 0) };
+            SpawnPoint sp = p.AddComponent<SpawnPoint>();
+            sp.prob = probs[i];
+            sp.xDeviation = 0.9f;
+            sp.yDeviation = 0.2f;
+            mm.spawnPointList.Add(sp);
+        }
+        var special = new SceneObject("SpecialSpawnPoint", spawner) { LocalPosition = new Vector3(0, 10.4f, 0) };
+        SpawnPoint ssp = special.AddComponent<SpawnPoint>();
+        ssp.xDeviation = 4.4f;
+        ssp.yDeviation = 0.1f;
+        ssp.divisionCount = 4;
+        ssp.interspace = 0.4f;
+        mm.specialSpawnPoint = ssp;
+
+        var rush = new SceneObject("RushWarning");
+        rush.AddComponent<SpriteRenderer>().SortingOrder = 60;
+        rush.AddComponent<Animator>().SetPath = "2DAni/rushwarning/rushwarning";
+        rush.SetActive(false);
+        mm.rushWarningPage = rush;
+
+        var clear = new SceneObject("WaveClear");
+        clear.AddComponent<SpriteRenderer>().SortingOrder = 60;
+        Animator clearAni = clear.AddComponent<Animator>();
+        clearAni.SetPath = "2DAni/waveclear/waveclear";
+        // Its end cue "OnWaveClearEnd" is answered on the banner's own object.
+        clear.AddComponent<WaveClearRelay>().monsterMgr = mm;
+        clear.SetActive(false);
+        mm.waveClearUI = clearAni;
+
+        mgr.onGameStart.AddListener(mm.onGameStart);
+        mgr.onGameEnd.AddListener(mm.onGameEnd);
+        mgr.onMonsterDead.AddListener(mm.onMonsterDead);
+    }
+
+    private static void BuildPools(InGameMgr mgr)
+    {
+        mgr.monsterTemplate = MonsterTemplate.Create(MonsterLayer);
+        mgr.spurtingTemplate = new Template("spurting", () =>
+        {
+            var o = new SceneObject("spurting");
+            o.AddComponent<SpriteRenderer>().SortingOrder = -1;
+            Animator a = o.AddComponent<Animator>();
+            a.SetPath = "2DAni/blood/blood";
+            Spurting s = o.AddComponent<Spurting>();
+            s.ani = a;
+            s.sprite = o.GetComponent<SpriteRenderer>();
+            s.selfDestroy = false;
+            return o;
+        });
+        mgr.criticalTemplate = new Template("critical", () =>
+        {
+            var o = new SceneObject("critical");
+            o.AddComponent<SpriteRenderer>().SortingOrder = 20;
+            o.AddComponent<Animator>().SetPath = "2DAni/critical/critical";
+            o.AddComponent<AnimEvent>();
+            return o;
+        });
+        // The critical-kill notice, the ranged-attack rig and the projectile come with their own parts.
+    }
+
+    private static void BuildValidField(SceneObject root)
+    {
+        var valid = new SceneObject("ValidField", root) { LocalPosition = new Vector3(0, 2.2f, 0) };
+        BoxShape box = valid.AddComponent<BoxShape>();
+        box.Size = new Vector2(10.8f, 15.6f);
+        valid.Layer = 9;
     }
 }
 
-/// <summary>Starts the process's one-time initialization when the battle opens first.</summary>
-internal sealed class BattleBoot : Behaviour
+/// <summary>Passes the wave-clear banner's end cue to the spawner.</summary>
+internal sealed class WaveClearRelay : Behaviour
 {
-    protected override void Awake() => InitialProxy.Instance.Initial();
+    public MonsterMgr? monsterMgr;
+
+    public void OnWaveClearEnd() => monsterMgr?.OnWaveClearEnd();
 }

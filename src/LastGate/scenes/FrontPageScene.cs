@@ -13,8 +13,9 @@ internal static class FrontPageScene
         SceneKit.MainCamera(new Color(0.12f, 0.16f, 0.22f));
         var root = new SceneObject("FrontPage");
         root.AddComponent<FrontPageBoot>();
-        SceneKit.Label("Title", "LAST GATE", new Vector3(0, 3, 0), 1.2f, new Color(1f, 0.85f, 0.3f), root);
-        SceneKit.Label("Scene", "frontpage", new Vector3(0, 0, 0), 0.5f, Color.White, root);
+        SceneKit.Picture("Background", "Sprites/frontpage", Vector3.Zero, -10, root);
+        SceneKit.Picture("Logo", "Sprites/ui#title_logo", new Vector3(0, 4.5f, 0), 0, root);
+        SceneKit.Label("Scene", "frontpage", new Vector3(0, -2.5f, 0), 0.5f, Color.White, root);
     }
 }
 

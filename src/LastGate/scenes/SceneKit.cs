@@ -15,6 +15,20 @@ internal static class SceneKit
         return cam;
     }
 
+    /// <summary>A sprite from the packaged art; a missing picture leaves an empty renderer and a log line.</summary>
+    public static SpriteRenderer Picture(string name, string sprite, Vector3 position, int order, SceneObject? parent = null)
+    {
+        var o = new SceneObject(name, parent) { LocalPosition = position };
+        SpriteRenderer r = o.AddComponent<SpriteRenderer>();
+        r.Sprite = Sprite.Load(sprite);
+        r.SortingOrder = order;
+        if (r.Sprite == null)
+        {
+            Marlin.Log.W("picture " + sprite + " not found for " + name);
+        }
+        return r;
+    }
+
     public static LabelRenderer Label(string name, string text, Vector3 position, float size, Color color, SceneObject? parent = null)
     {
         var o = new SceneObject(name, parent) { LocalPosition = position };

@@ -15,6 +15,16 @@ public class ExecutableTests
         Directory.Delete(data, true);
     }
 
+    [Fact]
+    public void TheDataCheckFindsNothingInTheShippedTables()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "lastgate-chk-" + Guid.NewGuid().ToString("N"));
+        (int code, string output) = ExecutableRun.Run(["--check-data", "--data-dir", data]);
+        Assert.True(code == 0, output);
+        Assert.Contains("no problems", output, StringComparison.Ordinal);
+        Directory.Delete(data, true);
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--stage", "zero")]
@@ -68,34 +78,29 @@ public class ExecutableTests
         }
     }
 
+    // Xvfb picks a free display itself and writes its number to the given descriptor.
     private static (Process, string) StartXvfb()
     {
-        for (int n = 120; n < 140; n++)
+        var psi = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (string a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
         {
-            if (File.Exists("/tmp/.X11-unix/X" + n))
-            {
-                continue;
-            }
-            var psi = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (string a in new[] { ":" + n, "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
-            {
-                psi.ArgumentList.Add(a);
-            }
-            Process p;
-            try
-            {
-                p = Process.Start(psi)!;
-            }
-            catch (System.ComponentModel.Win32Exception)
-            {
-                throw new InvalidOperationException("the window test needs a display: set DISPLAY or install Xvfb (Debian: apt-get install xvfb)");
-            }
-            Thread.Sleep(800);
-            if (!p.HasExited)
-            {
-                return (p, ":" + n);
-            }
+            psi.ArgumentList.Add(a);
         }
-        throw new InvalidOperationException("could not start Xvfb");
+        Process p;
+        try
+        {
+            p = Process.Start(psi)!;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            throw new InvalidOperationException("the window test needs a display: set DISPLAY or install Xvfb (Debian: apt-get install xvfb)");
+        }
+        Task<string?> line = p.StandardOutput.ReadLineAsync();
+        if (!line.Wait(10_000) || string.IsNullOrWhiteSpace(line.Result))
+        {
+            p.Kill();
+            throw new InvalidOperationException("Xvfb did not report its display");
+        }
+        return (p, ":" + line.Result.Trim());
     }
 }

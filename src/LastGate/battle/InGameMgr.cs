@@ -1,0 +1,235 @@
+using System.Collections;
+using System.Numerics;
+using LastGate.Engine;
+
+namespace LastGate;
+
+/// <summary>
+/// Runs one battle: set-up on the first frame, the status routine, the gate, scoring, pause and the pools of
+/// short-lived battle objects.
+/// </summary>
+public sealed partial class InGameMgr : MonoSingleton<InGameMgr>
+{
+    public readonly BattleLinks links = new();
+
+    private Status status = Status.Init;
+    private bool isPlay;
+    public bool gameWin;
+    public bool newUnlockStage;
+    public string nextScene = "";
+    public float gameEndDelayTime = 1f;
+    public bool canShowBanner;
+    public SceneObject? targetFlag;
+    private float wallY;
+
+    public GameEvent onGameStart = new();
+    public GameEvent onGameEnd = new();
+    public GameEvent onMonsterDead = new();
+    public GameEvent onPauseButtonClick = new();
+
+    public MonsterMgr? monsterMgr;
+    public SceneObject? gameFieldBlock;
+    public SceneObject? pausePage;
+    public List<SceneObject> hideInGameStart = [];
+    public List<SceneObject> hideInGameEnd = [];
+    public List<SceneObject> testObjects = [];
+    public LabelRenderer? playerWaveUI;
+    public LabelRenderer? normalStageText;
+
+    private GameData? gameData;
+    private Routine? statusRoutine;
+    private bool firstFrameDone;
+
+    public Status CurrentStatus => status;
+
+    public bool InGame => status == Status.InGame;
+
+    public bool IsPlay => isPlay;
+
+    public float WallY => wallY;
+
+    public SceneObject? TargetFlag => targetFlag;
+
+    public bool SetUpDone => firstFrameDone;
+
+    protected override void Awake() => InitialProxy.Instance.Initial();
+
+    protected override void Start()
+    {
+        testObjects.ForEach(o => o.SetActive(IdentificationSetting.Instance.IsTest));
+        gameData = GameData.Instance;
+        gameData.GameCoinChanged.AddListener(OnGameCoinChanged);
+        gameData.LoadStage(gameData.nowPlayMode, gameData.nowStageNumber);
+        UpdateGateHPLimit(true);
+        links.weapons?.InitialWeapon();
+        links.coinUI?.SetNumber(gameData.GameCoin, false);
+        isPlay = true;
+        wallY = targetFlag?.Position.Y ?? 0f;
+        CreatePools();
+        LoadMonsterAnimations();
+        hideInGameStart.ForEach(o => o.SetActive(false));
+        ShowStageLabel();
+        // The start pages (direction, stage rule, tutorial) are not in this scene yet: play is ready at once.
+        OnGameReady();
+        UpdateGateHPUI();
+        Time.TimeScale = 1f;
+        firstFrameDone = true;
+        statusRoutine = StartRoutine(StatusLoop());
+    }
+
+    protected override void OnDestroy()
+    {
+        gameData?.GameCoinChanged.RemoveListener(OnGameCoinChanged);
+        if (m_instance == this)
+        {
+            m_instance = null;
+        }
+    }
+
+    private void OnGameCoinChanged() => links.coinUI?.SetNumber(GameData.Instance.GameCoin, true);
+
+    private void ShowStageLabel()
+    {
+        bool normal = gameData!.nowPlayMode == PlayMode.Normal;
+        playerWaveUI?.SceneObject.Parent?.SetActive(!normal);
+        normalStageText?.SceneObject.Parent?.SetActive(normal);
+        if (normal && normalStageText != null)
+        {
+            normalStageText.Text = (gameData.nowStageNumber + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        if (!normal && playerWaveUI != null)
+        {
+            playerWaveUI.Text = "1";
+        }
+    }
+
+    /// <summary>Play can start: the status routine starts it at its next step.</summary>
+    public void OnGameReady() => status = Status.Ready;
+
+    private IEnumerator StatusLoop()
+    {
+        while (true)
+        {
+            switch (status)
+            {
+                case Status.Ready:
+                    OnGameStart();
+                    break;
+                case Status.InGame when gateNowHP <= 0:
+                    OnGameEnd();
+                    statusRoutine = null;
+                    yield break;
+                case Status.GameEnd:
+                    statusRoutine = null;
+                    yield break;
+            }
+            yield return null;
+        }
+    }
+
+    private void OnGameStart()
+    {
+        status = Status.InGame;
+        gameFieldBlock?.SetActive(false);
+        onGameStart.Invoke();
+    }
+
+    /// <summary>Play is over; the result takes over.</summary>
+    private void OnGameEnd()
+    {
+        status = Status.GameEnd;
+        hideInGameEnd.ForEach(o => o.SetActive(false));
+        onGameEnd.Invoke();
+        links.result?.OnGameEnd();
+    }
+
+    /// <summary>The spawner reports the last wave cleared.</summary>
+    public void SetWin()
+    {
+        gameWin = true;
+        if (links.result != null)
+        {
+            links.result.SetWin();
+        }
+        else if (status <= Status.InGame)
+        {
+            OnGameEnd();
+        }
+    }
+
+    public void PlayerWaveClear()
+    {
+        playerWaveClearNum++;
+        if (playerWaveUI != null)
+        {
+            playerWaveUI.Text = (playerWaveClearNum + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        links.result?.PlayerWaveClear();
+    }
+
+    public void PlaySound(string sound)
+    {
+        if (!string.IsNullOrEmpty(sound))
+        {
+            links.sound?.Play(sound);
+        }
+    }
+
+    public void PauseOrResume(bool pause)
+    {
+        isPlay = !pause;
+        links.weapons?.SaveBullet();
+        gameData?.Save(false);
+        if (pause)
+        {
+            links.sound?.PauseSounds();
+            gameFieldBlock?.SetActive(true);
+            Time.TimeScale = 0f;
+        }
+        else
+        {
+            gameFieldBlock?.SetActive(false);
+            links.weapons?.UpdateUnlockStatus();
+            Time.TimeScale = 1f;
+            links.sound?.ResumeSounds();
+        }
+    }
+
+    public void OnPauseButtonClick() => onPauseButtonClick.Invoke();
+
+    /// <summary>The pause page's bindings: the pause button opens it, its resume button closes it.</summary>
+    public void OpenPausePage()
+    {
+        pausePage?.SetActive(true);
+        PauseOrResume(true);
+    }
+
+    public void ResumeFromPausePage()
+    {
+        pausePage?.SetActive(false);
+        PauseOrResume(false);
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused)
+        {
+            return;
+        }
+        if (status == Status.InGame && isPlay)
+        {
+            pausePage?.SetActive(true);
+            PauseOrResume(true);
+        }
+        else if (gameData != null)
+        {
+            links.weapons?.SaveBullet();
+            gameData.Save(false);
+        }
+    }
+
+    /// <summary>The depth of an object standing at world height y: higher objects are farther away.</summary>
+    public float CalcZByY(float y) => CalcZ(y, wallY);
+
+    public static float CalcZ(float y, float wall) => ((y - wall) % 1000f + 1f) * 0.001f;
+}

@@ -1,0 +1,228 @@
+using LastGate.Engine;
+
+namespace LastGate;
+
+/// <summary>
+/// Holds the current language's texts, pictures and fonts and pushes them into the localized widgets of its
+/// scene. One per scene, each with its own text table.
+/// </summary>
+public sealed class LangMgr : MonoSingleton<LangMgr>
+{
+    public const string DefaultLangAsset = "Lang/text";
+
+    public GameData? gdata;
+    public string langAsset = DefaultLangAsset;
+    public List<SceneObject> targetRoots = [];
+    public Dictionary<string, string> langData = new(StringComparer.Ordinal);
+    public List<LangSpriteData> langSprite = [];
+    public Dictionary<string, Sprite?> langSpriteData = new(StringComparer.Ordinal);
+    public List<LangFontData> langFont = [];
+    public Dictionary<SystemLanguage, string> langFontData = [];
+
+    /// <summary>The language loaded last.</summary>
+    public SystemLanguage LoadedLang { get; private set; } = SystemLanguage.Unknown;
+
+    public override bool Initial()
+    {
+        gdata = GameData.Instance;
+        return true;
+    }
+
+    protected override void Start()
+    {
+        Initial();
+        SceneObject? ui = Host.FindByName("UI", includeInactive: true);
+        if (ui != null && !targetRoots.Contains(ui))
+        {
+            targetRoots.Add(ui);
+        }
+        SystemLanguage lang = gdata?.Lang ?? SystemLanguage.Unknown;
+        if (LaunchOptions.Language is { } forced)
+        {
+            if (ParseLanguage(forced) is { } f)
+            {
+                lang = f;
+            }
+            else
+            {
+                Marlin.Log.W("unknown language " + forced + "; keeping " + lang);
+            }
+        }
+        LoadLangAssetAndUpdate(lang);
+    }
+
+    public void LoadLangAssetAndUpdate(SystemLanguage lang)
+    {
+        if (lang == SystemLanguage.Unknown)
+        {
+            if (IdentificationSetting.Instance.ChineseOnly)
+            {
+                lang = SystemLanguage.Chinese;
+            }
+            else
+            {
+                lang = DeviceLanguage.Current;
+                if (lang is SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional)
+                {
+                    lang = SystemLanguage.Chinese;
+                }
+            }
+        }
+        if (gdata != null)
+        {
+            gdata.Lang = lang;
+            gdata.Save(false);
+        }
+        LoadLangData(lang);
+        UpdateLangText();
+        UpdateFont();
+        UpdateLangSprite();
+    }
+
+    public void LoadLangAssetAndUpdate(string langstr)
+    {
+        if (ParseLanguage(langstr) is { } lang)
+        {
+            LoadLangAssetAndUpdate(lang);
+        }
+        else
+        {
+            Marlin.Log.W("unknown language name: " + langstr);
+        }
+    }
+
+    /// <summary>A language's name ("English", "chinese") or locale ("fr_FR") as its value; none when unknown.</summary>
+    public static SystemLanguage? ParseLanguage(string? name)
+    {
+        if (string.IsNullOrWhiteSpace(name))
+        {
+            return null;
+        }
+        string s = name.Trim();
+        if (!char.IsDigit(s[0]) && s[0] != '-' && Enum.TryParse(s, true, out SystemLanguage lang) && Enum.IsDefined(lang))
+        {
+            return lang;
+        }
+        SystemLanguage byLocale = DeviceLanguage.FromLocale(s);
+        return byLocale == SystemLanguage.Unknown ? null : byLocale;
+    }
+
+    public void LoadLangData(SystemLanguage lang)
+    {
+        LoadedLang = lang;
+        langFontData.Clear();
+        foreach (LangFontData f in langFont)
+        {
+            langFontData[f.lang] = f.font;
+        }
+        foreach ((string key, string text) in LangTable.Read(Resources.LoadText(langAsset), lang.ToString()))
+        {
+            langData[key] = text;
+        }
+        langSpriteData.Clear();
+        foreach (LangSpriteData s in langSprite)
+        {
+            if (string.IsNullOrEmpty(s.key))
+            {
+                continue;
+            }
+            langSpriteData[s.key] = lang switch
+            {
+                SystemLanguage.Chinese => s.cht,
+                SystemLanguage.Japanese => s.jap,
+                _ => s.eng,
+            };
+        }
+    }
+
+    public void UpdateLangText()
+    {
+        foreach (SceneObject root in LiveRoots())
+        {
+            foreach (LangTextCtrl c in root.GetComponentsInChildren<LangTextCtrl>(includeInactive: true))
+            {
+                c.SetText(GetText(c.langKey));
+            }
+        }
+    }
+
+    public void UpdateFont()
+    {
+        SystemLanguage current = gdata?.Lang ?? LoadedLang;
+        foreach (ILangLabel label in Host.FindObjectsOfType<ILangLabel>(includeInactive: true))
+        {
+            SystemLanguage l = IsEnglishOk(label.Text) ? SystemLanguage.English : current;
+            label.FontPath = GetFont(l);
+            if (label is Component c && c.GetComponent<LangTextCtrl>() is { } ctrl)
+            {
+                label.FontSize = ctrl.fontSize.GetFontSize(l);
+            }
+        }
+    }
+
+    public void UpdateLangSprite()
+    {
+        foreach (SceneObject root in LiveRoots())
+        {
+            foreach (LangImageCtrl c in root.GetComponentsInChildren<LangImageCtrl>(includeInactive: true))
+            {
+                c.SetSprite(GetSprite(c.langKey));
+            }
+            foreach (LangSpriteCtrl c in root.GetComponentsInChildren<LangSpriteCtrl>(includeInactive: true))
+            {
+                c.SetSprite(GetSprite(c.langKey));
+            }
+        }
+    }
+
+    // Roots destroyed with an earlier scene are skipped.
+    private IEnumerable<SceneObject> LiveRoots() => targetRoots.Where(r => r != null && !r.IsDestroyed).ToList();
+
+    public string GetText(string key)
+    {
+        if (string.IsNullOrEmpty(key))
+        {
+            return "";
+        }
+        if (langData.TryGetValue(key, out string? text))
+        {
+            return text;
+        }
+        Marlin.Log.W("Lang Key is Wrong! " + key);
+        return key;
+    }
+
+    public Sprite? GetSprite(string key)
+    {
+        if (langSpriteData.TryGetValue(key, out Sprite? s))
+        {
+            return s;
+        }
+        if (!string.IsNullOrEmpty(key))
+        {
+            Marlin.Log.W("Lang Key is Wrong! " + key);
+        }
+        return null;
+    }
+
+    /// <summary>The font path registered for the language, else the English one; none when neither is.</summary>
+    public string? GetFont(SystemLanguage lang) =>
+        langFontData.TryGetValue(lang, out string? f) ? f : langFontData.GetValueOrDefault(SystemLanguage.English);
+
+    /// <summary>True when every UTF-16 unit is at most 126 or the circled C; false for an empty text.</summary>
+    public bool IsEnglishOk(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return false;
+        }
+        foreach (char ch in text)
+        {
+            if (ch > 126 && ch != 169)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+}

@@ -1,0 +1,12 @@
+using LastGate.Engine;
+
+namespace LastGate;
+
+/// <summary>One localized picture: its key and the English, Chinese and Japanese pictures.</summary>
+public sealed class LangSpriteData
+{
+    public string key = "";
+    public Sprite? eng;
+    public Sprite? cht;
+    public Sprite? jap;
+}

@@ -1,0 +1,50 @@
+using LastGate.Engine;
+
+namespace LastGate;
+
+/// <summary>A label whose text comes from a language key, optionally formatted with arguments.</summary>
+public sealed class LangTextCtrl : Behaviour
+{
+    public string langKey = "";
+    public LangTextFontSizeData fontSize = new();
+    public string[]? paramStrs;
+    public string oriContentCache = "";
+
+    /// <summary>The label this widget fills: the object's own.</summary>
+    public ILangLabel? Label => GetComponent<ILangLabel>();
+
+    public void SetLangKey(string key, string[]? strs)
+    {
+        langKey = key;
+        paramStrs = strs;
+    }
+
+    public void SetText(string content)
+    {
+        oriContentCache = content;
+        Show();
+    }
+
+    public void UpdateSingle(string key, string content, string[]? strs)
+    {
+        SetLangKey(key, strs);
+        SetText(content);
+    }
+
+    public void UpdateParam(string[]? strs)
+    {
+        paramStrs = strs;
+        Show();
+    }
+
+    private void Show()
+    {
+        ILangLabel? label = Label;
+        if (label == null)
+        {
+            Marlin.Log.W("LangTextCtrl without a label on " + Name);
+            return;
+        }
+        label.Text = LangFormat.Apply(oriContentCache, paramStrs);
+    }
+}

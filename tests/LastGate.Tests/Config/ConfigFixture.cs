@@ -1,0 +1,84 @@
+using LastGate.Engine;
+
+namespace LastGate.Tests.Config;
+
+/// <summary>A resources root of its own with the given tables, and the warnings written while it lives.</summary>
+internal sealed class ConfigFixture : IDisposable
+{
+    private readonly string oldRoot;
+    private readonly List<string> warnings = [];
+
+    public ConfigFixture(Dictionary<string, string>? tables = null, bool copyShipped = false)
+    {
+        EngineLog.ConsoleEcho = false;
+        oldRoot = Resources.Root;
+        Root = Path.Combine(Path.GetTempPath(), "lastgate-config-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(Root, "Configs"));
+        if (copyShipped)
+        {
+            foreach (string f in Directory.GetFiles(Path.Combine(oldRoot, "Configs")))
+            {
+                File.Copy(f, Path.Combine(Root, "Configs", Path.GetFileName(f)));
+            }
+        }
+        foreach ((string name, string text) in tables ?? [])
+        {
+            Write(name, text);
+        }
+        Resources.Root = Root;
+        EngineLog.LineWritten += Listen;
+    }
+
+    public string Root { get; }
+
+    public IReadOnlyList<string> Warnings => warnings;
+
+    public void Write(string name, string text) => File.WriteAllText(Path.Combine(Root, "Configs", name + ".csv"), text);
+
+    public void Delete(string name) => File.Delete(Path.Combine(Root, "Configs", name + ".csv"));
+
+    private void Listen(LogLevel level, string line)
+    {
+        if (level != LogLevel.Info)
+        {
+            warnings.Add(line);
+        }
+    }
+
+    public void Dispose()
+    {
+        EngineLog.LineWritten -= Listen;
+        Resources.Root = oldRoot;
+        try
+        {
+            Directory.Delete(Root, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
+
+/// <summary>Warnings written while it lives, for code that reads no resources.</summary>
+internal sealed class WarningCapture : IDisposable
+{
+    private readonly List<string> warnings = [];
+
+    public WarningCapture()
+    {
+        EngineLog.ConsoleEcho = false;
+        EngineLog.LineWritten += Listen;
+    }
+
+    public IReadOnlyList<string> Warnings => warnings;
+
+    private void Listen(LogLevel level, string line)
+    {
+        if (level != LogLevel.Info)
+        {
+            warnings.Add(line);
+        }
+    }
+
+    public void Dispose() => EngineLog.LineWritten -= Listen;
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using LastGate.Engine;
+using Xunit;
+
+namespace LastGate.Tests.Foundation;
+
+public class LoggerTests
+{
+    private static Logger MakeLogger(GameTestHost t, int lineCount = 10)
+    {
+        Logger log = new SceneObject("log").AddComponent<Logger>();
+        log.LineCount = lineCount;
+        t.Backend.Recording.Keep = true;
+        t.Steps(1);
+        return log;
+    }
+
+    private static List<string> DrawnTexts(GameTestHost t) =>
+        t.Backend.Recording.Records.Where(r => r.Kind == "text" && r.Text != null).Select(r => r.Text!).ToList();
+
+    // Pointer positions are bottom-up; the window's pixels are top-down.
+    private static void Click(GameTestHost t, float x, float y)
+    {
+        var p = new Vector2(x, t.Backend.ScreenHeight - y);
+        t.Backend.Script.Enqueue(i => i.SetPointer(p, true));
+        t.Backend.Script.Enqueue(i => i.SetPointer(p, false));
+        t.Steps(2);
+    }
+
+    [Fact]
+    public void TwelveLinesInATenLineWindowKeepAndShowTheLastTen()
+    {
+        using var t = new GameTestHost();
+        Logger log = MakeLogger(t);
+        for (int i = 1; i <= 12; i++)
+        {
+            log.Add("line " + i);
+        }
+        t.Steps(1);
+        string[] expected = Enumerable.Range(3, 10).Select(i => "line " + i).ToArray();
+        Assert.Equal(expected, log.Lines);
+        List<string> drawn = DrawnTexts(t);
+        Assert.Equal(expected, drawn.Where(s => s.StartsWith("line ", StringComparison.Ordinal)));
+        Assert.Contains("Expand/Collapse", drawn);
+    }
+
+    [Fact]
+    public void CollapseShrinksToTwoLinesAndExpandRestoresTheFullHeight()
+    {
+        using var t = new GameTestHost();
+        Logger log = MakeLogger(t);
+        log.Add("hello");
+        Assert.Equal(new Rect(50, 50, 250, 12 * 16), log.WindowRect);
+
+        Click(t, 60, 60);
+        Assert.False(log.Expand);
+        Assert.Equal(new Rect(50, 50, 250, 32), log.WindowRect);
+        t.Steps(1);
+        Assert.DoesNotContain("hello", DrawnTexts(t));
+
+        Click(t, 60, 60);
+        Assert.True(log.Expand);
+        Assert.Equal(new Rect(50, 50, 250, 12 * 16), log.WindowRect);
+        t.Steps(1);
+        Assert.Contains("hello", DrawnTexts(t));
+    }
+
+    [Fact]
+    public void ANegativeLineCountBecomesZeroAndKeepsNoLines()
+    {
+        using var t = new GameTestHost();
+        Logger log = MakeLogger(t, -3);
+        log.Add("dropped");
+        Assert.Equal(0, log.LineCount);
+        Assert.Empty(log.Lines);
+        Assert.Equal(32, log.WindowRect.Height);
+    }
+
+    [Fact]
+    public void DraggingMovesTheWindowOnlyWhenAllowed()
+    {
+        using var t = new GameTestHost();
+        Logger log = MakeLogger(t);
+        float h = t.Backend.ScreenHeight;
+        t.Backend.Script.Enqueue(i => i.SetPointer(new Vector2(100, h - 150), true));
+        t.Backend.Script.Enqueue(i => i.SetPointer(new Vector2(130, h - 170), true));
+        t.Backend.Script.Enqueue(i => i.SetPointer(new Vector2(130, h - 170), false));
+        t.Steps(3);
+        Assert.Equal(new Rect(80, 70, 250, 12 * 16), log.WindowRect);
+
+        log.AllowDrag = false;
+        t.Backend.Script.Enqueue(i => i.SetPointer(new Vector2(100, h - 150), true));
+        t.Backend.Script.Enqueue(i => i.SetPointer(new Vector2(200, h - 250), true));
+        t.Backend.Script.Enqueue(i => i.SetPointer(new Vector2(200, h - 250), false));
+        t.Steps(3);
+        Assert.Equal(80, log.WindowRect.X);
+    }
+}
