@@ -30,9 +30,11 @@ internal sealed partial class RaylibRenderer
         DrawCalls++;
         UseBlend(Engine.BlendMode.Alpha);
         Rl.Color c = tint.ToRaylib();
-        Rlgl.CheckRenderBatchLimit(n);
+        // Quads, each triangle with its last corner twice, the way Raylib draws its own textured shapes:
+        // switching the batch to triangles would drop the texture.
+        Rlgl.CheckRenderBatchLimit(n / 3 * 4);
         Rlgl.SetTexture(id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 0; i < n; i += 3)
         {
@@ -48,6 +50,7 @@ internal sealed partial class RaylibRenderer
             }
             Emit(a, textured);
             Emit(b, textured);
+            Emit(d, textured);
             Emit(d, textured);
         }
         Rlgl.End();
