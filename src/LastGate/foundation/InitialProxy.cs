@@ -29,6 +29,7 @@ public sealed class InitialProxy : MonoSingleton<InitialProxy>
         {
             Marlin.Log.W("GlobalConfig Initial Fail!");
         }
+        AudioMgr.Instance.Initial();
         // The save's result is not examined: missing or damaged sections already fell back to first-start values.
         GameData.Instance.Load();
         Init = true;
