@@ -129,7 +129,7 @@ public sealed class RaylibBackend : IPlatformBackend
     /// <summary>Writes the last frame, at the play area's size, as a PNG whatever the file's extension.</summary>
     public unsafe bool WriteScreenshot(string path)
     {
-        Image img = Raylib.LoadImageFromTexture(renderer.Target.Texture);
+        Raylib_cs.Image img = Raylib.LoadImageFromTexture(renderer.Target.Texture);
         try
         {
             Raylib.ImageFlipVertical(ref img);

@@ -150,6 +150,7 @@ internal sealed partial class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         DisposeTextures();
+        DisposeFonts();
         if (hasTarget)
         {
             Raylib.UnloadRenderTexture(target);

@@ -46,10 +46,10 @@ public partial interface IRenderer
     Vector2 MeasureText(object? font, string text, float size) => MeasureText(text, size);
 
     /// <summary>
-    /// Triangles (three vertices each) in pixels with texture coordinates from 0 to 1 (v down), tinted; a null
-    /// texture fills them with the tint. Coordinates beyond 0..1 repeat the texture.
+    /// Triangles (three vertices each) in pixels with texture coordinates from 0 to 1 (v down), tinted; texture
+    /// handle 0 fills them with the tint. Coordinates beyond 0..1 repeat the texture.
     /// </summary>
-    void DrawTriangles(object? texture, ReadOnlySpan<UiVertex> vertices, Color tint)
+    void DrawTriangles(int texture, ReadOnlySpan<UiVertex> vertices, Color tint)
     {
     }
 }

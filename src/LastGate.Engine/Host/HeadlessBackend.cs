@@ -136,7 +136,7 @@ public sealed partial class RecordingRenderer(int width, int height) : IRenderer
         return new Vector2(w, size);
     }
 
-    public void DrawTriangles(object? texture, ReadOnlySpan<UiVertex> vertices, Color tint)
+    public void DrawTriangles(int texture, ReadOnlySpan<UiVertex> vertices, Color tint)
     {
         if (vertices.Length < 3)
         {
@@ -177,7 +177,8 @@ public readonly record struct DrawRecord(string Kind, Rect Rect, Color Color, st
     /// <summary>The triangles of a "mesh" record.</summary>
     public UiVertex[]? Vertices { get; init; }
 
-    public object? Texture { get; init; }
+    /// <summary>The texture handle of a "mesh" record (0: flat colour).</summary>
+    public int Texture { get; init; }
 }
 
 /// <summary>The headless stand-in for a loaded font: the file and the codepoints asked for.</summary>

@@ -11,7 +11,7 @@ public sealed class Image : Graphic
 {
     private float fillAmount = 1f;
 
-    public ISpriteSource? Sprite { get; set; }
+    public Sprite? Sprite { get; set; }
 
     public ImageType Type { get; set; } = ImageType.Simple;
 
@@ -41,7 +41,7 @@ public sealed class Image : Graphic
         {
             return;
         }
-        RectTransform.SizeDelta = new Vector2(Sprite.Region.Width, Sprite.Region.Height);
+        RectTransform.SizeDelta = new Vector2(Sprite.Rect.Width, Sprite.Rect.Height);
     }
 
     protected override void OnDraw(UiDrawContext ctx, Color color)
@@ -74,7 +74,7 @@ public sealed class Image : Graphic
         }
         if (w.Count >= 3)
         {
-            ctx.Renderer.DrawTriangles(Sprite?.Texture?.Handle, w.Vertices, color);
+            ctx.Renderer.DrawTriangles(Sprite?.Texture.HandleFor(ctx.Renderer) ?? 0, w.Vertices, color);
         }
     }
 
@@ -85,17 +85,17 @@ public sealed class Image : Graphic
         {
             return (new Vector2(0, 1), new Vector2(1, 0));
         }
-        Rect g = Sprite.Region;
+        Rect g = Sprite.Rect;
         return (new Vector2(g.X / t.Width, g.YMax / t.Height), new Vector2(g.XMax / t.Width, g.Y / t.Height));
     }
 
     private Rect FitAspect(Rect r)
     {
-        if (Sprite == null || Sprite.Region.Width <= 0 || Sprite.Region.Height <= 0)
+        if (Sprite == null || Sprite.Rect.Width <= 0 || Sprite.Rect.Height <= 0)
         {
             return r;
         }
-        float aspect = Sprite.Region.Width / Sprite.Region.Height;
+        float aspect = Sprite.Rect.Width / Sprite.Rect.Height;
         float w = r.Width;
         float h = w / aspect;
         if (h > r.Height)
@@ -108,10 +108,10 @@ public sealed class Image : Graphic
 
     private void WriteSliced(MeshWriter w, Rect r, Vector2 uvMin, Vector2 uvMax)
     {
-        ISpriteSource s = Sprite!;
+        Sprite s = Sprite!;
         Vector4 b = s.Border;
-        float tw = s.Texture?.Width ?? s.Region.Width;
-        float th = s.Texture?.Height ?? s.Region.Height;
+        float tw = Math.Max(1, s.Texture.Width);
+        float th = Math.Max(1, s.Texture.Height);
         // Borders wider than the rectangle shrink in proportion.
         float sx = b.X + b.Z > r.Width ? r.Width / (b.X + b.Z) : 1f;
         float sy = b.Y + b.W > r.Height ? r.Height / (b.Y + b.W) : 1f;

@@ -8,7 +8,7 @@ namespace LastGate.Engine;
 /// </summary>
 public sealed class RawImage : Graphic
 {
-    public ITextureSource? Texture { get; set; }
+    public Texture? Texture { get; set; }
 
     public Rect UvRect { get; set; } = new(0, 0, 1, 1);
 
@@ -31,6 +31,6 @@ public sealed class RawImage : Graphic
         MeshWriter w = MeshWriter.Begin(RectTransform, ctx);
         Rect uv = UvRect;
         w.AddQuad(new Vector2(r.X, r.Y), new Vector2(r.XMax, r.YMax), new Vector2(uv.X, uv.YMax), new Vector2(uv.XMax, uv.Y));
-        ctx.Renderer.DrawTriangles(Texture?.Handle, w.Vertices, color);
+        ctx.Renderer.DrawTriangles(Texture?.HandleFor(ctx.Renderer) ?? 0, w.Vertices, color);
     }
 }

@@ -46,7 +46,19 @@ public sealed class RectTransform : Component
         }
     }
 
-    public RectTransform? ParentRect => SceneObject.Parent?.GetComponent<RectTransform>();
+    public RectTransform? ParentRect
+    {
+        get
+        {
+            SceneObject? p = SceneObject.Parent;
+            if (p == null)
+            {
+                return null;
+            }
+            // A canvas always has a rectangle, even before anything asked for it.
+            return p.GetComponent<RectTransform>() ?? (p.GetComponent<Canvas>() != null ? Of(p) : null);
+        }
+    }
 
     /// <summary>The canvas this element is drawn on (its own or the nearest above).</summary>
     public Canvas? Canvas => SceneObject.GetComponentInParent<Canvas>();

@@ -4,9 +4,9 @@ namespace LastGate.Engine;
 
 /// <summary>
 /// Where a gesture's object can be touched. An interface element takes the touches that began on it (or on
-/// a graphic below it); a world object takes the world's touches inside <see cref="WorldArea"/>, a rectangle
-/// in world units centred on the object (scaled with it), seen through the main camera. A hit test, when
-/// given, decides instead (the object's 2D box, for instance).
+/// a graphic below it); a world object takes the world's touches that land, through the main camera, on its
+/// 2D shape or, without one, inside <see cref="WorldArea"/>, a rectangle in world units centred on the object
+/// (scaled with it). A hit test, when given, decides instead.
 /// </summary>
 public abstract class Gesture : Behaviour
 {
@@ -68,6 +68,10 @@ public abstract class Gesture : Behaviour
             return false;
         }
         Vector3 w = cam.ScreenToWorldPoint(new Vector3(t.Position, 0));
+        if (SceneObject.GetComponent<Shape2D>() is { IsLive: true } shape)
+        {
+            return shape.OverlapPoint(new Vector2(w.X, w.Y));
+        }
         Vector3 c = SceneObject.Position;
         Vector3 s = SceneObject.LossyScale;
         float hw = WorldArea.X * MathF.Abs(s.X) / 2f;
