@@ -41,12 +41,14 @@ public sealed class LangMgr : MonoSingleton<LangMgr>
         {
             if (ParseLanguage(forced) is { } f)
             {
-                lang = f;
+                lang = BothChineseAsOne(f);
             }
             else
             {
                 Marlin.Log.W("unknown language " + forced + "; keeping " + lang);
             }
+            // Taken once, like a choice in the option menu; later scenes keep what the player picks.
+            LaunchOptions.Language = null;
         }
         LoadLangAssetAndUpdate(lang);
     }
@@ -61,11 +63,7 @@ public sealed class LangMgr : MonoSingleton<LangMgr>
             }
             else
             {
-                lang = DeviceLanguage.Current;
-                if (lang is SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional)
-                {
-                    lang = SystemLanguage.Chinese;
-                }
+                lang = BothChineseAsOne(DeviceLanguage.Current);
             }
         }
         if (gdata != null)
@@ -78,6 +76,10 @@ public sealed class LangMgr : MonoSingleton<LangMgr>
         UpdateFont();
         UpdateLangSprite();
     }
+
+    // Simplified and traditional Chinese both play in the Chinese texts.
+    private static SystemLanguage BothChineseAsOne(SystemLanguage lang) =>
+        lang is SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional ? SystemLanguage.Chinese : lang;
 
     public void LoadLangAssetAndUpdate(string langstr)
     {
