@@ -12,8 +12,9 @@ internal static partial class SceneKit
 
     /// <summary>
     /// The managers every scene needs: the "UI" canvas whose localized widgets the language manager refreshes,
-    /// the language manager with the shipped text table and fonts, and the audio manager (the one that survived
-    /// an earlier scene, else a new one). Returns the canvas, under which the scene builds its interface.
+    /// the language manager with the shipped text table and fonts, the audio manager (the one that survived
+    /// an earlier scene, else a new one), and the log window, shown in test builds only. Returns the canvas,
+    /// under which the scene builds its interface.
     /// </summary>
     public static Canvas Managers(string langAsset = LangMgr.DefaultLangAsset)
     {
@@ -24,6 +25,9 @@ internal static partial class SceneKit
         lang.langFont.Add(new LangFontData(SystemLanguage.Chinese, CjkFont));
         lang.langFont.Add(new LangFontData(SystemLanguage.Japanese, CjkFont));
         _ = AudioMgr.Instance;
+        var logWindow = new SceneObject("Logger");
+        logWindow.AddComponent<Logger>();
+        logWindow.SetActive(IdentificationSetting.Instance.IsTest);
         return canvas;
     }
 
