@@ -105,7 +105,9 @@ public static class WeaponHudBuilder
         SceneObject panel = HudKit.Element("EquipWeapon", parent, new Vector2(0f, 0f), new Vector2(24, BarBottom + SlotSize + 30), new Vector2(420, 150), Vector2.Zero);
         HudKit.Image(panel, HudKit.Sprite(HudKit.UiAtlas, "panel_dark"), ImageType.Sliced).Color = new Color(1f, 1f, 1f, 0.85f);
         SceneObject icon = HudKit.Element("Icon", panel, new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(126, 126), new Vector2(0f, 0.5f));
-        HudKit.Image(icon, null).PreserveAspect = true;
+        Image iconImage = HudKit.Image(icon, null);
+        iconImage.PreserveAspect = true;
+        iconImage.Enabled = false;
         mgr.equipWeaponIconUI = icon.AddComponent<HudIcon>();
 
         // The magazine: rounds lying side by side, the strip turned a quarter so that it empties to the right.
