@@ -18,9 +18,13 @@ public static class HudFonts
             {
                 l = GameData.Instance.Lang;
             }
-            string path = lang?.GetFont(l) ?? PathFor(l);
+            Font? loaded = lang?.GetFont(l);
+            if (loaded != null)
+            {
+                return loaded;
+            }
             IEnumerable<string> texts = lang != null ? lang.langData.Values : [];
-            return Font.Load(path, texts);
+            return Font.Load(PathFor(l), texts);
         }
     }
 
