@@ -5,7 +5,7 @@ namespace LastGate;
 
 internal static partial class BattlePages
 {
-    private static readonly Color Ink = new(1f, 0.95f, 0.82f, 1f);
+    private static readonly Color Ink = new(0.28f, 0.2f, 0.12f, 1f);
     private static readonly Color Gold = new(1f, 0.82f, 0.25f, 1f);
 
     // The weapons a stage unlocks, in the order the stages bring them.
