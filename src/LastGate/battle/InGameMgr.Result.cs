@@ -52,7 +52,11 @@ public sealed partial class InGameMgr : IBattleResult
     }
 
     /// <summary>The closing comic has ended: the result follows.</summary>
-    public void ComicEnd() => HandleGameResult();
+    public void ComicEnd()
+    {
+        comicObj?.SetActive(false);
+        HandleGameResult();
+    }
 
     public static int CalcStarScore(int basic, int extra, float starRatio) => GameResultRules.CalcStarScore(basic, extra, starRatio);
 

@@ -69,8 +69,7 @@ public sealed partial class InGameMgr : MonoSingleton<InGameMgr>
         LoadMonsterAnimations();
         hideInGameStart.ForEach(o => o.SetActive(false));
         ShowStageLabel();
-        // The start pages (direction, stage rule, tutorial) are not in this scene yet: play is ready at once.
-        OnGameReady();
+        SetUpFlow();
         UpdateGateHPUI();
         Time.TimeScale = 1f;
         firstFrameDone = true;

@@ -18,7 +18,6 @@ internal static class BattleScene
 
         var root = new SceneObject("InGameMgr");
         InGameMgr mgr = root.AddComponent<InGameMgr>();
-        root.AddComponent<BattleKeys>();
 
         var field = new SceneObject("Field") { LocalPosition = new Vector3(0, 0, 5) };
         SpriteRenderer ground = field.AddComponent<SpriteRenderer>();
@@ -37,6 +36,7 @@ internal static class BattleScene
         press.fieldBlock = block;
         // The valid field: presses below the gate line or outside the road miss every target.
         BuildValidField(root);
+        BattlePages.Build(mgr);
     }
 
     private static void BuildGate(InGameMgr mgr)
