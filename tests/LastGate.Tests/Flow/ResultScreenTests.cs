@@ -69,7 +69,7 @@ public sealed class ResultScreenTests
         Assert.True(s.waveClearMsg!.SceneObject.ActiveSelf);
         Assert.Equal("wavesCleared", s.waveClearMsg.langKey);
         Assert.Equal(["12"], s.waveClearMsg.paramStrs!);
-        Assert.Contains("12", s.waveClearMsg.Label!.Text);
+        Assert.Contains("12", s.waveClearMsg.Label!.Value);
         Assert.False(s.coinConusTitle!.ActiveSelf);
         Assert.False(s.starBarCtrl!.SceneObject.ActiveSelf);
     }
