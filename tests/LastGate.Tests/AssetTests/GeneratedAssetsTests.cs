@@ -1,4 +1,5 @@
 using LastGate.AssetGen.Art.Monsters;
+using LastGate.AssetGen.Art.Sprites;
 using LastGate.AssetGen.Output;
 using LastGate.AssetGen.Sound;
 using SkiaSharp;
@@ -37,6 +38,34 @@ public sealed class GeneratedAssetsTests : IDisposable
     {
         SfxBank.Write(temp, clip);
         AssertSame($"Sound/{clip}.wav");
+    }
+
+    [Fact]
+    public void MagazineRoundsRegenerateAsCommitted()
+    {
+        RoundArt.Write(temp);
+        foreach (var (weapon, _) in RoundArt.Rounds)
+        {
+            AssertSame($"Sprites/bullet_{weapon}.png");
+        }
+    }
+
+    [Fact]
+    public void EveryGunHasAMagazineRound()
+    {
+        // the HUD loads the round of the equipped gun by name; a gun added to the table needs its picture
+        var guns = File.ReadLines(Path.Combine(Assets, "Configs", "weapon.csv")).Skip(1)
+            .Select(l => l.Split(','))
+            .Where(f => f.Length > 1 && f[1] is "shot" or "hold")
+            .Select(f => f[0])
+            .ToList();
+        Assert.NotEmpty(guns);
+        foreach (var gun in guns)
+        {
+            using var round = SKBitmap.Decode(Path.Combine(Assets, "Sprites", $"bullet_{gun}.png"));
+            Assert.True(round != null, $"no magazine round for {gun}");
+            Assert.Equal(RoundArt.Length, round.Width);
+        }
     }
 
     [Fact]

@@ -5,7 +5,7 @@ using LastGate.AssetGen.Output;
 
 namespace LastGate.AssetGen.Art.Sprites;
 
-/// <summary>Weapon icons, shells, magazine rounds, throw marks, drops and the grab circle.</summary>
+/// <summary>Weapon icons, shells, throw marks, drops and the grab circle.</summary>
 public static class ItemArt
 {
     public static readonly string[] Weapons = ["pistol", "shotgun", "machinegun", "minigun", "grenade", "nuke", "tacticalmine"];
@@ -17,36 +17,14 @@ public static class ItemArt
         c.Save();
         c.Translate(cx, cy);
         c.Scale(k);
+        if (GunArt.Draws(w))
+        {
+            GunArt.Draw(c, w);
+            c.Restore();
+            return;
+        }
         switch (w)
         {
-            case "pistol":
-                Toon.RoundRect(c, new SKRect(-60, -30, 50, -5), 6, Palette.DarkSteel);
-                using (var grip = Toon.Poly(new SKPoint(-55, -8), new SKPoint(-20, -8), new SKPoint(-30, 50), new SKPoint(-62, 45)))
-                {
-                    Toon.Shape(c, grip, Palette.Brown);
-                }
-                break;
-            case "shotgun":
-                Toon.RoundRect(c, new SKRect(-80, -20, 80, -4), 4, Palette.DarkSteel);
-                Toon.RoundRect(c, new SKRect(-30, -4, 40, 8), 4, Palette.Brown);
-                using (var stock = Toon.Poly(new SKPoint(-80, -20), new SKPoint(-40, -10), new SKPoint(-40, 8), new SKPoint(-85, 30)))
-                {
-                    Toon.Shape(c, stock, Palette.Brown);
-                }
-                break;
-            case "machinegun":
-                Toon.RoundRect(c, new SKRect(-75, -25, 75, 0), 5, Palette.DarkSteel);
-                Toon.RoundRect(c, new SKRect(-10, 0, 12, 50), 4, Palette.Steel);
-                Toon.RoundRect(c, new SKRect(-60, 0, -40, 30), 4, Palette.Black);
-                break;
-            case "minigun":
-                for (int i = 0; i < 3; i++)
-                {
-                    Toon.RoundRect(c, new SKRect(-20, -30 + i * 16, 85, -18 + i * 16), 5, Palette.Steel);
-                }
-                Toon.RoundRect(c, new SKRect(-70, -40, -10, 30), 10, Palette.DarkSteel);
-                Toon.RoundRect(c, new SKRect(-40, 30, -20, 55), 4, Palette.Black);
-                break;
             case "grenade":
                 Toon.Ellipse(c, 0, 10, 40, 48, Palette.DarkGreen);
                 Toon.RoundRect(c, new SKRect(-14, -50, 14, -32), 4, Palette.Grey);
@@ -98,12 +76,6 @@ public static class ItemArt
                 c.RotateDegrees(-30, 24, 24);
                 Toon.RoundRect(c, new SKRect(24 - len / 2, 17, 24 + len / 2, 31), 4, color);
             });
-            weapons.Add($"bullet_{w}", 24, 64, c =>
-            {
-                Toon.RoundRect(c, new SKRect(5, 22, 19, 60), 3, color);
-                using var tip = Toon.Blob(new SKPoint(5, 24), new SKPoint(12, 2), new SKPoint(19, 24));
-                Toon.Shape(c, tip, w == "shotgun" ? Palette.Gold : Palette.Brown, false, 2);
-            });
         }
         foreach (var w in Thrown)
         {
@@ -121,6 +93,7 @@ public static class ItemArt
             weapons.Add($"thrown_{w}", 100, 100, c => Icon(c, name, 50, 50, 0.55f));
         }
         weapons.Write(Path.Combine(root, "Sprites"), "weapons");
+        RoundArt.Write(root);
 
         var drops = new AtlasBuilder();
         drops.Add("drop_repair", 140, 140, c =>
