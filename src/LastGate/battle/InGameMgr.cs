@@ -8,9 +8,17 @@ namespace LastGate;
 /// Runs one battle: set-up on the first frame, the status routine, the gate, scoring, pause and the pools of
 /// short-lived battle objects.
 /// </summary>
-public sealed partial class InGameMgr : MonoSingleton<InGameMgr>
+public sealed partial class InGameMgr : MonoSingleton<InGameMgr>, IBattleState
 {
+    /// <summary>The HUD's first stand-in counters; the scene's <see cref="IntegerRunner"/>s take precedence.</summary>
     public readonly BattleLinks links = new();
+
+    public IntegerRunner? scoreUI;
+    public IntegerRunner? coinUI;
+    public SlaughterUICtrl? slaughterUI;
+    public IDropper? dropMgr;
+    public WeaponMgr? weaponMgr;
+    public LangMgr? langMgr;
 
     private Status status = Status.Init;
     private bool isPlay;
@@ -59,10 +67,12 @@ public sealed partial class InGameMgr : MonoSingleton<InGameMgr>
         testObjects.ForEach(o => o.SetActive(IdentificationSetting.Instance.IsTest));
         gameData = GameData.Instance;
         gameData.GameCoinChanged.AddListener(OnGameCoinChanged);
+        weaponMgr ??= WeaponMgr.Instance;
+        LaunchBattle.Apply(gameData);
         gameData.LoadStage(gameData.nowPlayMode, gameData.nowStageNumber);
         UpdateGateHPLimit(true);
-        links.weapons?.InitialWeapon();
-        links.coinUI?.SetNumber(gameData.GameCoin, false);
+        weaponMgr.InitialWeapon();
+        ShowCoins(gameData.GameCoin, false);
         isPlay = true;
         wallY = targetFlag?.Position.Y ?? 0f;
         CreatePools();
@@ -72,6 +82,8 @@ public sealed partial class InGameMgr : MonoSingleton<InGameMgr>
         // The start pages (direction, stage rule, tutorial) are not in this scene yet: play is ready at once.
         OnGameReady();
         UpdateGateHPUI();
+        langMgr = LangMgr.Instance;
+        langMgr.Initial();
         Time.TimeScale = 1f;
         firstFrameDone = true;
         statusRoutine = StartRoutine(StatusLoop());
@@ -86,7 +98,31 @@ public sealed partial class InGameMgr : MonoSingleton<InGameMgr>
         }
     }
 
-    private void OnGameCoinChanged() => links.coinUI?.SetNumber(GameData.Instance.GameCoin, true);
+    private void OnGameCoinChanged() => ShowCoins(GameData.Instance.GameCoin, true);
+
+    private void ShowCoins(int coins, bool effect)
+    {
+        if (coinUI != null)
+        {
+            coinUI.SetNumber(coins, effect);
+        }
+        else
+        {
+            links.coinUI?.SetNumber(coins, effect);
+        }
+    }
+
+    private void ShowScore(int score, bool effect)
+    {
+        if (scoreUI != null)
+        {
+            scoreUI.SetNumber(score, effect);
+        }
+        else
+        {
+            links.scoreUI?.SetNumber(score, effect);
+        }
+    }
 
     private void ShowStageLabel()
     {
@@ -140,22 +176,22 @@ public sealed partial class InGameMgr : MonoSingleton<InGameMgr>
         status = Status.GameEnd;
         hideInGameEnd.ForEach(o => o.SetActive(false));
         onGameEnd.Invoke();
-        links.result?.OnGameEnd();
+        StartResult();
     }
 
-    /// <summary>The spawner reports the last wave cleared.</summary>
+    /// <summary>The spawner reports the last wave cleared; it counts only while play has not ended.</summary>
     public void SetWin()
     {
+        if (status > Status.InGame)
+        {
+            return;
+        }
         gameWin = true;
-        if (links.result != null)
-        {
-            links.result.SetWin();
-        }
-        else if (status <= Status.InGame)
-        {
-            OnGameEnd();
-        }
+        OnGameEnd();
     }
+
+    /// <summary>The result is settled: one more battle has ended in this run.</summary>
+    private void OnResultSettled() => LaunchOptions.BattlesEnded++;
 
     public void PlayerWaveClear()
     {
@@ -164,34 +200,35 @@ public sealed partial class InGameMgr : MonoSingleton<InGameMgr>
         {
             playerWaveUI.Text = (playerWaveClearNum + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
-        links.result?.PlayerWaveClear();
     }
 
     public void PlaySound(string sound)
     {
         if (!string.IsNullOrEmpty(sound))
         {
-            links.sound?.Play(sound);
+            AudioMgr.Instance.Play(sound);
         }
     }
 
     public void PauseOrResume(bool pause)
     {
         isPlay = !pause;
-        links.weapons?.SaveBullet();
+        gameData?.SaveBullet((weaponMgr ??= WeaponMgr.Instance).allWeapons);
         gameData?.Save(false);
         if (pause)
         {
-            links.sound?.PauseSounds();
+            AudioMgr.Instance.Pause(AudioChannel.Any);
             gameFieldBlock?.SetActive(true);
             Time.TimeScale = 0f;
         }
         else
         {
             gameFieldBlock?.SetActive(false);
-            links.weapons?.UpdateUnlockStatus();
+            (weaponMgr ??= WeaponMgr.Instance).UpdateUnlockStatus();
             Time.TimeScale = 1f;
-            links.sound?.ResumeSounds();
+            AudioMgr.Instance.Resume(AudioChannel.Any);
+            // A finger resting on the pause button must not fire once play resumes.
+            TouchManager.Instance.ClearActiveTouches();
         }
     }
 
@@ -223,7 +260,7 @@ public sealed partial class InGameMgr : MonoSingleton<InGameMgr>
         }
         else if (gameData != null)
         {
-            links.weapons?.SaveBullet();
+            gameData.SaveBullet((weaponMgr ??= WeaponMgr.Instance).allWeapons);
             gameData.Save(false);
         }
     }
