@@ -191,7 +191,11 @@ public sealed partial class InGameMgr : MonoSingleton<InGameMgr>, IBattleState
     }
 
     /// <summary>The result is settled: one more battle has ended in this run.</summary>
-    private void OnResultSettled() => LaunchOptions.BattlesEnded++;
+    private void OnResultSettled()
+    {
+        LaunchOptions.BattlesEnded++;
+        Marlin.Log.L("Battle ended: " + (gameWin ? "won" : "lost") + ", score " + finalScore + ", kills " + monsterKillNum + ", gate " + gateNowHP + "/" + gateHP);
+    }
 
     public void PlayerWaveClear()
     {

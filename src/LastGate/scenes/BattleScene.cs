@@ -32,6 +32,11 @@ internal static class BattleScene
         BuildSpawner(mgr);
         BattlePoolTemplates.Assign(mgr);
         BattleHudBuilder.Build(mgr);
+        if (mgr.weaponMgr.weaponUIData.weaponUIList.Count == 0)
+        {
+            // The weapon bar, until the HUD builder lays it out itself.
+            WeaponHudBuilder.Build(new SceneObject("WeaponHUD"), mgr.weaponMgr, ButtonLayer);
+        }
 
         var block = new SceneObject("GameFieldBlock");
         mgr.gameFieldBlock = block;

@@ -7,16 +7,18 @@ namespace LastGate.Tests.Battle;
 /// <summary>The real battle scene, headless, with the shipped tables; touches come from a script.</summary>
 internal sealed class BattleFixture : IDisposable
 {
-    public BattleFixture(int seed = 7, PlayMode mode = PlayMode.Normal, int stage = 0)
+    public BattleFixture(int seed = 7, PlayMode mode = PlayMode.Normal, int stage = 0, bool autoplay = false)
     {
         Game = new GameTestHost();
         Engine.Random.InitState(seed);
         Assert.True(GlobalConfig.Instance.Initial());
         GameData.Instance.nowPlayMode = mode;
         GameData.Instance.nowStageNumber = stage;
+        LaunchOptions.Autoplay = autoplay;
         Game.Host.Scenes.LoadSceneNow(SceneNames.Game);
         Mgr = InGameMgr.Instance;
-        Touches = TouchManager.Instance.UseScript();
+        // The autoplayer brings its own script of touches.
+        Touches = autoplay ? new ScriptedTouchSource() : TouchManager.Instance.UseScript();
         Game.Steps(2);
     }
 
