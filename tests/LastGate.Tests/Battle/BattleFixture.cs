@@ -89,7 +89,7 @@ internal sealed class BattleFixture : IDisposable
         return LiveMonsters().First(m => m.BodyMeasured && m.Alive && m.SceneObject.Position.Y < 8f);
     }
 
-    /// <summary>The equipped gun is ready to fire at once: no cool-down left from the last shot.</summary>
+    /// <summary>The gun is equipped and ready to fire at once: loaded, no time left from the last shot.</summary>
     public void Ready(string weapon)
     {
         if (Weapons.EquipWeapon != weapon)
@@ -98,6 +98,10 @@ internal sealed class BattleFixture : IDisposable
         }
         WeaponData wd = Weapons.allWeapons[weapon];
         wd.nextShotTs = 0f;
+        if (wd.loadedBullet == 0)
+        {
+            wd.Reload();
+        }
     }
 
     public void Dispose() => Game.Dispose();
