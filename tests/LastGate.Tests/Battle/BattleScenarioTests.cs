@@ -178,4 +178,30 @@ public sealed class BattleScenarioTests
         b.RunUntil(() => b.Mgr.CurrentStatus == InGameMgr.Status.GameOver, 3);
         Assert.Equal(1, LaunchOptions.BattlesEnded);
     }
+
+    [Fact]
+    public void The_weak_point_opens_closes_and_opens_again_on_a_walking_monster()
+    {
+        using BattleFixture b = Quiet();
+        MonsterCtrl m = Spawn(b, new Vector2(0, 9), "horsebig");
+        MonsterConfig cfg = m.Cfg!;
+        Assert.NotEmpty(cfg.WeakPoints);
+        b.RunUntil(() => m.InWeakPointPhase, cfg.StartWeak + 1);
+        Assert.True(m.weakPointRange!.SceneObject.ActiveSelf);
+        Assert.True(m.IsHitWeakPoint(m.AimPoint, 0));
+        b.RunUntil(() => !m.InWeakPointPhase, cfg.WeakPoints.Max(w => w.maxTime) + 1);
+        Assert.False(m.weakPointRange.SceneObject.ActiveSelf);
+        Assert.False(m.IsHitWeakPoint(m.AimPoint, 0));
+        b.RunUntil(() => m.InWeakPointPhase, cfg.WeakPointIntervalMax + 1);
+    }
+
+    [Fact]
+    public void A_single_weak_point_without_intervals_stays_open()
+    {
+        using BattleFixture b = Quiet();
+        MonsterCtrl m = Spawn(b, new Vector2(0, 9));
+        b.RunUntil(() => m.InWeakPointPhase, 1);
+        b.RunSeconds(5f);
+        Assert.True(m.InWeakPointPhase);
+    }
 }
