@@ -30,6 +30,7 @@ public static class AssetGenerator
             FieldArt.Write(root);
             ItemArt.Write(root);
             UiArt.Write(root);
+            RuleArt.Write(root);
         },
         ["comics"] = ComicArt.Write,
         ["sounds"] = SfxBank.WriteAll,

@@ -395,23 +395,24 @@ public sealed class Animator : Behaviour
     private sealed class ClipBinding
     {
         private readonly AnimationClip clip;
-        private readonly SpriteRenderer?[] frameTargets;
+        private readonly Component?[] frameTargets;
         private readonly int[] shownFrame;
         private readonly SceneObject?[] curveTargets;
 
         public ClipBinding(SceneObject root, AnimationClip clip)
         {
             this.clip = clip;
-            frameTargets = new SpriteRenderer?[clip.FrameTracks.Length];
+            frameTargets = new Component?[clip.FrameTracks.Length];
             shownFrame = new int[clip.FrameTracks.Length];
             for (int i = 0; i < frameTargets.Length; i++)
             {
                 SceneObject? o = Resolve(root, clip.FrameTracks[i].Path);
-                frameTargets[i] = o?.GetComponent<SpriteRenderer>();
+                // Interface elements take their frames on their image.
+                frameTargets[i] = (Component?)o?.GetComponent<SpriteRenderer>() ?? o?.GetComponent<Image>();
                 if (frameTargets[i] == null)
                 {
                     EngineLog.WarnOnce("animtarget:" + root.Name + ":" + clip.Name + ":" + clip.FrameTracks[i].Path,
-                        "clip " + clip.Name + " on " + root.Name + " has no sprite renderer at '" + clip.FrameTracks[i].Path + "'");
+                        "clip " + clip.Name + " on " + root.Name + " has no sprite renderer or image at '" + clip.FrameTracks[i].Path + "'");
                 }
             }
             curveTargets = new SceneObject?[clip.Curves.Length];
@@ -431,7 +432,7 @@ public sealed class Animator : Behaviour
             FrameTrack[] tracks = clip.FrameTracks;
             for (int i = 0; i < tracks.Length; i++)
             {
-                SpriteRenderer? r = frameTargets[i];
+                Component? r = frameTargets[i];
                 if (r == null || r.IsDestroyed)
                 {
                     continue;
@@ -442,7 +443,14 @@ public sealed class Animator : Behaviour
                     shownFrame[i] = f;
                     if (f >= 0 && tracks[i].Sprites[f] is Sprite s)
                     {
-                        r.Sprite = s;
+                        if (r is SpriteRenderer sr)
+                        {
+                            sr.Sprite = s;
+                        }
+                        else if (r is Image img)
+                        {
+                            img.Sprite = s;
+                        }
                     }
                 }
             }
@@ -459,6 +467,10 @@ public sealed class Animator : Behaviour
 
         private static void ApplyCurve(SceneObject o, CurveProperty p, float v)
         {
+            if (o.GetComponent<RectTransform>() is RectTransform rt && ApplyInterfaceCurve(o, rt, p, v))
+            {
+                return;
+            }
             Vector3 pos = o.LocalPosition;
             Vector3 scale = o.LocalScale;
             switch (p)
@@ -501,6 +513,41 @@ public sealed class Animator : Behaviour
                         };
                     }
                     break;
+            }
+        }
+
+        /// <summary>
+        /// Interface elements move by their anchored position, a world unit of the clip being the design's 100
+        /// canvas units, and fade through their canvas group or their graphic. False for the other properties.
+        /// </summary>
+        private static bool ApplyInterfaceCurve(SceneObject o, RectTransform rt, CurveProperty p, float v)
+        {
+            const float canvasUnitsPerUnit = 100f;
+            Vector2 pos = rt.AnchoredPosition;
+            switch (p)
+            {
+                case CurveProperty.PositionX:
+                    rt.AnchoredPosition = pos with { X = v * canvasUnitsPerUnit };
+                    return true;
+                case CurveProperty.PositionY:
+                    rt.AnchoredPosition = pos with { Y = v * canvasUnitsPerUnit };
+                    return true;
+                case CurveProperty.ColorA when o.GetComponent<CanvasGroup>() is CanvasGroup g:
+                    g.Alpha = v;
+                    return true;
+                case CurveProperty.ColorR or CurveProperty.ColorG or CurveProperty.ColorB or CurveProperty.ColorA
+                    when o.GetComponent<Renderer2D>() == null && o.GetComponent<Graphic>() is Graphic gr:
+                    Color c = gr.Color;
+                    gr.Color = p switch
+                    {
+                        CurveProperty.ColorR => c with { R = v },
+                        CurveProperty.ColorG => c with { G = v },
+                        CurveProperty.ColorB => c with { B = v },
+                        _ => c with { A = v },
+                    };
+                    return true;
+                default:
+                    return false;
             }
         }
     }

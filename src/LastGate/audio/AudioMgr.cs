@@ -12,10 +12,10 @@ public sealed class AudioMgr : MonoSingleton<AudioMgr>
 {
     public const string SoundFolder = "Sound";
 
-    private readonly Dictionary<string, AudioClipInfo> m_clip = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioClip> m_clip = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> m_volume = new(StringComparer.Ordinal);
-    private readonly Dictionary<AudioChannel, IAudioVoice> m_fixedSrc = [];
-    private IAudioVoice[] m_dynSrc = [];
+    private readonly Dictionary<AudioChannel, AudioSource> m_fixedSrc = [];
+    private AudioSource[] m_dynSrc = [];
     private readonly List<int> m_idleSrcIndex = [];
     private readonly List<int> m_playSrcIndex = [];
     private readonly List<int> m_pauseSrcIndex = [];
@@ -30,14 +30,14 @@ public sealed class AudioMgr : MonoSingleton<AudioMgr>
 
     public IReadOnlyList<int> PausedIndices => m_pauseSrcIndex;
 
-    /// <summary>The voice of a fixed channel, or null for Any or before set-up.</summary>
-    public IAudioVoice? FixedVoice(AudioChannel ac) => m_fixedSrc.GetValueOrDefault(ac);
+    /// <summary>The source of a fixed channel, or null for Any or before set-up.</summary>
+    public AudioSource? FixedSource(AudioChannel ac) => m_fixedSrc.GetValueOrDefault(ac);
 
-    /// <summary>The anonymous voices, by index.</summary>
-    public IReadOnlyList<IAudioVoice> AnonymousVoices => m_dynSrc;
+    /// <summary>The anonymous sources, by index.</summary>
+    public IReadOnlyList<AudioSource> AnonymousSources => m_dynSrc;
 
     /// <summary>The loaded clips by name.</summary>
-    public IReadOnlyDictionary<string, AudioClipInfo> Clips => m_clip;
+    public IReadOnlyDictionary<string, AudioClip> Clips => m_clip;
 
     protected override void Awake() => SceneObject.DontDestroyOnLoad(SceneObject);
 
@@ -50,16 +50,16 @@ public sealed class AudioMgr : MonoSingleton<AudioMgr>
         initialized = true;
         for (AudioChannel ac = AudioChannel.BGM; ac < AudioChannel.Any; ac++)
         {
-            m_fixedSrc[ac] = AudioVoices.CreateVoice(SceneObject);
+            m_fixedSrc[ac] = SceneObject.AddComponent<AudioSource>();
         }
         int size = Math.Max(0, GlobalSetting.Instance.DynAudioSourceSize);
-        m_dynSrc = new IAudioVoice[size];
+        m_dynSrc = new AudioSource[size];
         for (int i = 0; i < size; i++)
         {
-            m_dynSrc[i] = AudioVoices.CreateVoice(SceneObject);
+            m_dynSrc[i] = SceneObject.AddComponent<AudioSource>();
             m_idleSrcIndex.Add(i);
         }
-        foreach ((string name, AudioClipInfo clip) in AudioVoices.LoadFolder(SoundFolder))
+        foreach ((string name, AudioClip clip) in SoundClips.Load(SoundFolder))
         {
             m_clip[name] = clip;
         }
@@ -72,38 +72,38 @@ public sealed class AudioMgr : MonoSingleton<AudioMgr>
         return true;
     }
 
-    /// <summary>Adds or replaces a clip (clips made at run time, tests).</summary>
-    public void AddClip(AudioClipInfo clip) => m_clip[clip.Name] = clip;
+    /// <summary>Adds or replaces a clip under its name (clips made at run time, tests).</summary>
+    public void AddClip(AudioClip clip) => m_clip[clip.Name] = clip;
 
     public void Play(string name) => Play(name, AudioChannel.Any, true);
 
     public void Play(string name, AudioChannel ac, bool once)
     {
-        if (!m_clip.TryGetValue(name, out AudioClipInfo? clip))
+        if (!m_clip.TryGetValue(name, out AudioClip? clip))
         {
             Marlin.Log.W("No Audio name: " + name);
             return;
         }
         int index = -1;
-        IAudioVoice? voice;
+        AudioSource? src;
         if (ac == AudioChannel.Any)
         {
             index = AcquireAnonymous();
-            voice = index >= 0 ? m_dynSrc[index] : null;
+            src = index >= 0 ? m_dynSrc[index] : null;
         }
         else
         {
-            voice = m_fixedSrc.GetValueOrDefault(ac);
+            src = m_fixedSrc.GetValueOrDefault(ac);
         }
-        if (voice == null)
+        if (src == null)
         {
             return;
         }
-        voice.Clip = clip;
-        voice.Loop = !once;
-        voice.Volume = m_volume.TryGetValue(name, out float vol) ? vol : 1f;
-        voice.Time = 0f;
-        voice.Play();
+        src.Clip = clip;
+        src.Loop = !once;
+        src.Volume = m_volume.TryGetValue(name, out float vol) ? vol : 1f;
+        // Playing starts from the beginning.
+        src.Play();
         if (index >= 0)
         {
             StartRoutine(ReleaseAfter(index, clip.Length));
@@ -147,7 +147,7 @@ public sealed class AudioMgr : MonoSingleton<AudioMgr>
     {
         if (ac != AudioChannel.Any)
         {
-            FixedVoice(ac)?.Pause();
+            FixedSource(ac)?.Pause();
             return;
         }
         foreach (int i in m_playSrcIndex)
@@ -163,15 +163,14 @@ public sealed class AudioMgr : MonoSingleton<AudioMgr>
     {
         if (ac != AudioChannel.Any)
         {
-            FixedVoice(ac)?.UnPause();
+            FixedSource(ac)?.UnPause();
             return;
         }
         for (int k = 0; k < m_pauseSrcIndex.Count; k++)
         {
-            IAudioVoice v = m_dynSrc[m_pauseSrcIndex[k]];
-            float length = v.Clip?.Length ?? 0f;
-            v.Time = Math.Min(m_pauseSrcTime[k], length);
+            AudioSource v = m_dynSrc[m_pauseSrcIndex[k]];
             v.Play();
+            v.Time = Math.Min(m_pauseSrcTime[k], v.ClipLength);
         }
         m_playSrcIndex.AddRange(m_pauseSrcIndex);
         m_pauseSrcIndex.Clear();
@@ -182,10 +181,10 @@ public sealed class AudioMgr : MonoSingleton<AudioMgr>
     {
         if (ac != AudioChannel.Any)
         {
-            FixedVoice(ac)?.Stop();
+            FixedSource(ac)?.Stop();
             return;
         }
-        foreach (IAudioVoice v in m_dynSrc)
+        foreach (AudioSource v in m_dynSrc)
         {
             v.Stop();
         }
@@ -199,7 +198,7 @@ public sealed class AudioMgr : MonoSingleton<AudioMgr>
     public void StopAll()
     {
         Stop(AudioChannel.Any);
-        foreach (IAudioVoice v in m_fixedSrc.Values)
+        foreach (AudioSource v in m_fixedSrc.Values)
         {
             v.Stop();
         }
@@ -212,7 +211,7 @@ public sealed class AudioMgr : MonoSingleton<AudioMgr>
             Marlin.Log.W("IsPlaying param is error!");
             return false;
         }
-        return FixedVoice(ac)?.IsPlaying ?? false;
+        return FixedSource(ac)?.IsPlaying ?? false;
     }
 
     public void FadeOut(AudioChannel ac, float sec)
@@ -222,30 +221,30 @@ public sealed class AudioMgr : MonoSingleton<AudioMgr>
             Marlin.Log.W("FadeOut param is error!");
             return;
         }
-        IAudioVoice? voice = FixedVoice(ac);
-        if (voice == null)
+        AudioSource? src = FixedSource(ac);
+        if (src == null)
         {
             return;
         }
         allowFadeout = true;
-        StartRoutine(Fade(voice, sec));
+        StartRoutine(Fade(src, sec));
     }
 
-    private IEnumerator Fade(IAudioVoice voice, float sec)
+    private IEnumerator Fade(AudioSource src, float sec)
     {
         // No length means at once.
-        float rate = sec > 0 ? voice.Volume / sec : float.MaxValue;
+        float rate = sec > 0 ? src.Volume / sec : float.MaxValue;
         while (true)
         {
             if (!allowFadeout)
             {
                 yield break;
             }
-            voice.Volume -= rate * Time.DeltaTime;
-            if (voice.Volume <= 0f)
+            src.Volume -= rate * Time.DeltaTime;
+            if (src.Volume <= 0f)
             {
-                voice.Volume = 0f;
-                voice.Stop();
+                src.Volume = 0f;
+                src.Stop();
                 yield break;
             }
             yield return null;
@@ -256,11 +255,11 @@ public sealed class AudioMgr : MonoSingleton<AudioMgr>
 
     public void SoundSwitch(bool on)
     {
-        foreach (IAudioVoice v in m_dynSrc)
+        foreach (AudioSource v in m_dynSrc)
         {
             v.Mute = !on;
         }
-        foreach ((AudioChannel ac, IAudioVoice v) in m_fixedSrc)
+        foreach ((AudioChannel ac, AudioSource v) in m_fixedSrc)
         {
             if (ac > AudioChannel.BGM2)
             {
@@ -274,7 +273,7 @@ public sealed class AudioMgr : MonoSingleton<AudioMgr>
     {
         foreach (AudioChannel ac in new[] { AudioChannel.BGM, AudioChannel.BGM2 })
         {
-            if (m_fixedSrc.TryGetValue(ac, out IAudioVoice? v))
+            if (m_fixedSrc.TryGetValue(ac, out AudioSource? v))
             {
                 v.Mute = !on;
             }
@@ -286,9 +285,9 @@ public sealed class AudioMgr : MonoSingleton<AudioMgr>
     {
         foreach (AudioChannel ac in new[] { AudioChannel.BGM, AudioChannel.BGM2 })
         {
-            if (m_fixedSrc.TryGetValue(ac, out IAudioVoice? voice))
+            if (m_fixedSrc.TryGetValue(ac, out AudioSource? src))
             {
-                voice.Volume = v;
+                src.Volume = v;
             }
         }
     }

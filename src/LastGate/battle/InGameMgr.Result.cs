@@ -24,7 +24,11 @@ public sealed partial class InGameMgr
     }
 
     /// <summary>The closing comic has ended: the result follows.</summary>
-    public void ComicEnd() => HandleGameResult();
+    public void ComicEnd()
+    {
+        comicObj?.SetActive(false);
+        HandleGameResult();
+    }
 
     public static int CalcStarScore(int basic, int extra, float starRatio) => GameResultRules.CalcStarScore(basic, extra, starRatio);
 

@@ -18,7 +18,6 @@ public sealed partial class InGameMgr : MonoSingleton<InGameMgr>, IBattleState
     public SlaughterUICtrl? slaughterUI;
     public IDropper? dropMgr;
     public WeaponMgr? weaponMgr;
-    public LangMgr? langMgr;
 
     private Status status = Status.Init;
     private bool isPlay;
@@ -79,11 +78,8 @@ public sealed partial class InGameMgr : MonoSingleton<InGameMgr>, IBattleState
         LoadMonsterAnimations();
         hideInGameStart.ForEach(o => o.SetActive(false));
         ShowStageLabel();
-        // The start pages (direction, stage rule, tutorial) are not in this scene yet: play is ready at once.
-        OnGameReady();
+        SetUpFlow();
         UpdateGateHPUI();
-        langMgr = LangMgr.Instance;
-        langMgr.Initial();
         Time.TimeScale = 1f;
         firstFrameDone = true;
         statusRoutine = StartRoutine(StatusLoop());
@@ -190,10 +186,9 @@ public sealed partial class InGameMgr : MonoSingleton<InGameMgr>, IBattleState
         OnGameEnd();
     }
 
-    /// <summary>The result is settled: one more battle has ended in this run.</summary>
+    /// <summary>The result is settled (the result screen counts the ended battles for --battles).</summary>
     private void OnResultSettled()
     {
-        LaunchOptions.BattlesEnded++;
         Marlin.Log.L("Battle ended: " + (gameWin ? "won" : "lost") + ", score " + finalScore + ", kills " + monsterKillNum + ", gate " + gateNowHP + "/" + gateHP);
     }
 

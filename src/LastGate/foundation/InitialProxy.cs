@@ -32,7 +32,19 @@ public sealed class InitialProxy : MonoSingleton<InitialProxy>
         AudioMgr.Instance.Initial();
         // The save's result is not examined: missing or damaged sections already fell back to first-start values.
         GameData.Instance.Load();
+        ApplyLaunchBattle(GameData.Instance);
         Init = true;
         return true;
+    }
+
+    // A battle asked for on the command line opens directly: the stage (0-based here) and the mode.
+    private static void ApplyLaunchBattle(GameData data)
+    {
+        if (LaunchOptions.Stage == null && LaunchOptions.Mode == null)
+        {
+            return;
+        }
+        data.nowPlayMode = string.Equals(LaunchOptions.Mode, "survival", StringComparison.OrdinalIgnoreCase) ? PlayMode.Challenge : PlayMode.Normal;
+        data.nowStageNumber = Math.Max(0, LaunchOptions.Stage ?? 0);
     }
 }

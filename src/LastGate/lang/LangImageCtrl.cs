@@ -7,8 +7,14 @@ public sealed class LangImageCtrl : Behaviour
 {
     public string langKey = "";
 
-    /// <summary>The picture shown; the interface image reads it from here.</summary>
-    public Sprite? Sprite { get; private set; }
-
-    public void SetSprite(Sprite? sprite) => Sprite = sprite;
+    public void SetSprite(Sprite? sprite)
+    {
+        Image? image = GetComponent<Image>();
+        if (image == null)
+        {
+            Marlin.Log.W("LangImageCtrl without an image on " + Name);
+            return;
+        }
+        image.Sprite = sprite;
+    }
 }

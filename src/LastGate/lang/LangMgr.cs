@@ -17,7 +17,7 @@ public sealed class LangMgr : MonoSingleton<LangMgr>
     public List<LangSpriteData> langSprite = [];
     public Dictionary<string, Sprite?> langSpriteData = new(StringComparer.Ordinal);
     public List<LangFontData> langFont = [];
-    public Dictionary<SystemLanguage, string> langFontData = [];
+    public Dictionary<SystemLanguage, Font> langFontData = [];
 
     /// <summary>The language loaded last.</summary>
     public SystemLanguage LoadedLang { get; private set; } = SystemLanguage.Unknown;
@@ -41,12 +41,14 @@ public sealed class LangMgr : MonoSingleton<LangMgr>
         {
             if (ParseLanguage(forced) is { } f)
             {
-                lang = f;
+                lang = BothChineseAsOne(f);
             }
             else
             {
                 Marlin.Log.W("unknown language " + forced + "; keeping " + lang);
             }
+            // Taken once, like a choice in the option menu; later scenes keep what the player picks.
+            LaunchOptions.Language = null;
         }
         LoadLangAssetAndUpdate(lang);
     }
@@ -61,11 +63,7 @@ public sealed class LangMgr : MonoSingleton<LangMgr>
             }
             else
             {
-                lang = DeviceLanguage.Current;
-                if (lang is SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional)
-                {
-                    lang = SystemLanguage.Chinese;
-                }
+                lang = BothChineseAsOne(DeviceLanguage.Current);
             }
         }
         if (gdata != null)
@@ -78,6 +76,10 @@ public sealed class LangMgr : MonoSingleton<LangMgr>
         UpdateFont();
         UpdateLangSprite();
     }
+
+    // Simplified and traditional Chinese both play in the Chinese texts.
+    private static SystemLanguage BothChineseAsOne(SystemLanguage lang) =>
+        lang is SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional ? SystemLanguage.Chinese : lang;
 
     public void LoadLangAssetAndUpdate(string langstr)
     {
@@ -110,12 +112,9 @@ public sealed class LangMgr : MonoSingleton<LangMgr>
     public void LoadLangData(SystemLanguage lang)
     {
         LoadedLang = lang;
-        langFontData.Clear();
-        foreach (LangFontData f in langFont)
-        {
-            langFontData[f.lang] = f.font;
-        }
-        foreach ((string key, string text) in LangTable.Read(Resources.LoadText(langAsset), lang.ToString()))
+        Dictionary<string, Dictionary<string, string>> table = LangTable.ReadMembers(Resources.LoadText(langAsset));
+        LoadFonts(table);
+        foreach ((string key, string text) in LangTable.Pick(table, lang.ToString(), true))
         {
             langData[key] = text;
         }
@@ -135,6 +134,26 @@ public sealed class LangMgr : MonoSingleton<LangMgr>
         }
     }
 
+    // Each language's font holds every character of that language's texts (its table member, else English).
+    private void LoadFonts(Dictionary<string, Dictionary<string, string>> table)
+    {
+        var paths = new Dictionary<SystemLanguage, string>();
+        foreach (LangFontData f in langFont)
+        {
+            paths[f.lang] = f.font;
+        }
+        langFontData.Clear();
+        foreach ((SystemLanguage l, string path) in paths)
+        {
+            langFontData[l] = Font.Load(path, LangTable.Pick(table, l.ToString(), false).Values);
+        }
+        // Labels made after a refresh start in the English font.
+        if (langFontData.TryGetValue(SystemLanguage.English, out Font? english))
+        {
+            Font.Default = english;
+        }
+    }
+
     public void UpdateLangText()
     {
         foreach (SceneObject root in LiveRoots())
@@ -149,11 +168,11 @@ public sealed class LangMgr : MonoSingleton<LangMgr>
     public void UpdateFont()
     {
         SystemLanguage current = gdata?.Lang ?? LoadedLang;
-        foreach (ILangLabel label in Host.FindObjectsOfType<ILangLabel>(includeInactive: true))
+        foreach (Text label in Host.FindObjectsOfType<Text>(includeInactive: true))
         {
-            SystemLanguage l = IsEnglishOk(label.Text) ? SystemLanguage.English : current;
-            label.FontPath = GetFont(l);
-            if (label is Component c && c.GetComponent<LangTextCtrl>() is { } ctrl)
+            SystemLanguage l = IsEnglishOk(label.Value) ? SystemLanguage.English : current;
+            label.Font = GetFont(l);
+            if (label.GetComponent<LangTextCtrl>() is { } ctrl)
             {
                 label.FontSize = ctrl.fontSize.GetFontSize(l);
             }
@@ -205,9 +224,9 @@ public sealed class LangMgr : MonoSingleton<LangMgr>
         return null;
     }
 
-    /// <summary>The font path registered for the language, else the English one; none when neither is.</summary>
-    public string? GetFont(SystemLanguage lang) =>
-        langFontData.TryGetValue(lang, out string? f) ? f : langFontData.GetValueOrDefault(SystemLanguage.English);
+    /// <summary>The font registered for the language, else the English one; none when neither is.</summary>
+    public Font? GetFont(SystemLanguage lang) =>
+        langFontData.TryGetValue(lang, out Font? f) ? f : langFontData.GetValueOrDefault(SystemLanguage.English);
 
     /// <summary>True when every UTF-16 unit is at most 126 or the circled C; false for an empty text.</summary>
     public bool IsEnglishOk(string? text)

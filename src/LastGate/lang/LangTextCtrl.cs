@@ -11,7 +11,7 @@ public sealed class LangTextCtrl : Behaviour
     public string oriContentCache = "";
 
     /// <summary>The label this widget fills: the object's own.</summary>
-    public ILangLabel? Label => GetComponent<ILangLabel>();
+    public Text? Label => GetComponent<Text>();
 
     public void SetLangKey(string key, string[]? strs)
     {
@@ -39,12 +39,12 @@ public sealed class LangTextCtrl : Behaviour
 
     private void Show()
     {
-        ILangLabel? label = Label;
+        Text? label = Label;
         if (label == null)
         {
             Marlin.Log.W("LangTextCtrl without a label on " + Name);
             return;
         }
-        label.Text = LangFormat.Apply(oriContentCache, paramStrs);
+        label.Value = LangFormat.Apply(oriContentCache, paramStrs);
     }
 }

@@ -104,7 +104,7 @@ public sealed partial class MonsterCtrl
         }
         if (critical)
         {
-            inGameMgr.GetCriticalKillFromPool()?.Show(new Vector2(bloodPos.X, bloodPos.Y), c.ScoreCriticalExtra, 0.3f, LangMgr.Instance.GetText("notifyCriticalKill"));
+            inGameMgr.GetCriticalKillFromPool()?.Show(bloodPos, c.ScoreCriticalExtra, 0.3f, LangMgr.Instance.GetText("notifyCriticalKill"));
         }
     }
 

@@ -3,7 +3,7 @@ using LastGate.Engine;
 
 namespace LastGate;
 
-/// <summary>The templates of the battle manager's pools of short-lived objects.</summary>
+/// <summary>The templates of the battle manager's pools of short-lived objects (the HUD builds the critical-kill notice).</summary>
 internal static class BattlePoolTemplates
 {
     /// <summary>Set by the ranged-attack rig's owner; none leaves ranged monsters without a rig.</summary>
@@ -14,7 +14,6 @@ internal static class BattlePoolTemplates
         mgr.monsterTemplate = MonsterTemplate.Create(BattleScene.MonsterLayer);
         mgr.spurtingTemplate = Spurting();
         mgr.criticalTemplate = CriticalMarker();
-        mgr.criticalkillTemplate = CriticalKillNotice();
         mgr.bulletflyTemplate = BulletFly(BattleScene.ProjectileLayer);
         mgr.laserTemplate = RangedRig?.Invoke();
     }
@@ -42,26 +41,6 @@ internal static class BattlePoolTemplates
         return o;
     });
 
-    private static Template CriticalKillNotice() => new("criticalkill", () =>
-    {
-        var o = new SceneObject("criticalkill");
-        CriticalKillUICtrl c = o.AddComponent<CriticalKillUICtrl>();
-        var msg = new SceneObject("msg", o) { LocalPosition = new Vector3(0, 0.6f, -2) };
-        SceneKit.Label("text", "", Vector3.Zero, 0.4f, new Color(1f, 0.85f, 0.2f), msg);
-        c.msgRoot = msg;
-        c.msgText = msg.Children[0].AddComponent<HudLabel>();
-        var plus = new SceneObject("plusscore", o) { LocalPosition = new Vector3(0, 0.2f, -2) };
-        SceneKit.Label("text", "", Vector3.Zero, 0.45f, Color.White, plus);
-        c.plusScoreText = plus.Children[0].AddComponent<HudLabel>();
-        Animator rise = plus.AddComponent<Animator>();
-        rise.SetPath = "2DAni/uifx/uifx";
-        plus.AddComponent<CriticalKillRiseEnd>().notice = c;
-        c.plusScoreAnim = rise;
-        msg.SetActive(false);
-        plus.SetActive(false);
-        return o;
-    });
-
     private static Template BulletFly(int layer) => new("bulletfly", () =>
     {
         var o = new SceneObject("bulletfly") { Layer = layer };
@@ -86,18 +65,4 @@ internal static class BattlePoolTemplates
         b.laserBreakSound = "bullet_break";
         return o;
     });
-}
-
-/// <summary>The plus score's rise has ended: the notice goes back to its pool.</summary>
-internal sealed class CriticalKillRiseEnd : Behaviour
-{
-    public CriticalKillUICtrl? notice;
-
-    public void AnimEnd(string clip)
-    {
-        if (clip == "moveup")
-        {
-            notice?.ShowPlusScoreEnd();
-        }
-    }
 }

@@ -24,22 +24,17 @@ internal static class BattleScene
 
         var root = new SceneObject("InGameMgr");
         InGameMgr mgr = root.AddComponent<InGameMgr>();
-        root.AddComponent<BattleKeys>();
 
         BuildField();
         mgr.weaponMgr = BuildWeapons();
         BuildGate(mgr);
         BuildSpawner(mgr);
         BattlePoolTemplates.Assign(mgr);
-        BattleHudBuilder.Build(mgr);
-        if (mgr.weaponMgr.weaponUIData.weaponUIList.Count == 0)
-        {
-            // The weapon bar, until the HUD builder lays it out itself.
-            WeaponHudBuilder.Build(new SceneObject("WeaponHUD"), mgr.weaponMgr, ButtonLayer);
-        }
+        BattleHudBuilder.Build(mgr, mgr.weaponMgr);
 
         var block = new SceneObject("GameFieldBlock");
         mgr.gameFieldBlock = block;
+        BattlePages.Build(mgr);
         if (LaunchOptions.Autoplay)
         {
             new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();

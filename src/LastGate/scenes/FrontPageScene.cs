@@ -3,7 +3,7 @@ using LastGate.Engine;
 
 namespace LastGate;
 
-/// <summary>The title scene "frontpage".</summary>
+/// <summary>The title scene "frontpage": the title art, the logo, the version, and the buttons into battle.</summary>
 internal static class FrontPageScene
 {
     public static SceneDefinition Definition() => new(SceneNames.FrontPage, Build);
@@ -14,8 +14,21 @@ internal static class FrontPageScene
         var root = new SceneObject("FrontPage");
         root.AddComponent<FrontPageBoot>();
         SceneKit.Picture("Background", "Sprites/frontpage", Vector3.Zero, -10, root);
-        SceneKit.Picture("Logo", "Sprites/ui#title_logo", new Vector3(0, 4.5f, 0), 0, root);
-        SceneKit.Label("Scene", "frontpage", new Vector3(0, -2.5f, 0), 0.5f, Color.White, root);
+
+        SceneObject ui = SceneKit.Managers().SceneObject;
+        var top = new Vector2(0.5f, 1f);
+        var middle = new Vector2(0.5f, 0.5f);
+        SceneKit.UiImage(ui, "Logo", "Sprites/ui#title_logo", top, new Vector2(0, -420), new Vector2(900, 420));
+
+        TitleMenuCtrl menu = root.AddComponent<TitleMenuCtrl>();
+        menu.playButton = SceneKit.UiButton(ui, "PlayButton", "Sprites/ui#button_green", "play", 84, middle, new Vector2(0, -220), new Vector2(600, 180));
+        menu.survivalButton = SceneKit.UiButton(ui, "SurvivalButton", "Sprites/ui#button_blue", "survival_mode", 72, middle, new Vector2(0, -450), new Vector2(600, 180));
+        menu.survivalButton.SceneObject.SetActive(false);
+        menu.playButton.OnClick.AddListener(menu.OnPlay);
+        menu.survivalButton.OnClick.AddListener(menu.OnSurvival);
+
+        LangTextCtrl version = SceneKit.UiText(ui, "Version", "version", 40, new Vector2(1f, 0f), new Vector2(-270, 60), new Vector2(500, 60), TextAnchor.MiddleRight);
+        version.paramStrs = [IdentificationSetting.Instance.GetVersion()];
     }
 }
 

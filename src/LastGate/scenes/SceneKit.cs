@@ -3,9 +3,34 @@ using LastGate.Engine;
 
 namespace LastGate;
 
-/// <summary>Small builders the scene code shares: cameras and labels.</summary>
-internal static class SceneKit
+/// <summary>Small builders the scene code shares: cameras, pictures, labels and the managers every scene needs.</summary>
+internal static partial class SceneKit
 {
+    public const string UiRootName = "UI";
+    public const string LatinFont = "Fonts/DejaVuSans";
+    public const string CjkFont = "Fonts/WenQuanYiMicroHei";
+
+    /// <summary>
+    /// The managers every scene needs: the "UI" canvas whose localized widgets the language manager refreshes,
+    /// the language manager with the shipped text table and fonts, the audio manager (the one that survived
+    /// an earlier scene, else a new one), and the log window, shown in test builds only. Returns the canvas,
+    /// under which the scene builds its interface.
+    /// </summary>
+    public static Canvas Managers(string langAsset = LangMgr.DefaultLangAsset)
+    {
+        Canvas canvas = new SceneObject(UiRootName).AddComponent<Canvas>();
+        LangMgr lang = new SceneObject("LangMgr").AddComponent<LangMgr>();
+        lang.langAsset = langAsset;
+        lang.langFont.Add(new LangFontData(SystemLanguage.English, LatinFont));
+        lang.langFont.Add(new LangFontData(SystemLanguage.Chinese, CjkFont));
+        lang.langFont.Add(new LangFontData(SystemLanguage.Japanese, CjkFont));
+        _ = AudioMgr.Instance;
+        var logWindow = new SceneObject("Logger");
+        logWindow.AddComponent<Logger>();
+        logWindow.SetActive(IdentificationSetting.Instance.IsTest);
+        return canvas;
+    }
+
     public static Camera MainCamera(Color background)
     {
         var o = new SceneObject("Main Camera") { Tag = "MainCamera", LocalPosition = new Vector3(0, 0, -10) };

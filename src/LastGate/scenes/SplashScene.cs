@@ -13,6 +13,7 @@ internal static class SplashScene
     private static void Build()
     {
         SceneKit.MainCamera(new Color(0.05f, 0.05f, 0.08f));
+        SceneKit.Managers();
         var logo = new SceneObject("SplashLogo") { LocalPosition = new Vector3(0, 0.5f, 0) };
         logo.AddComponent<SpriteRenderer>();
         Animator ani = logo.AddComponent<Animator>();

@@ -30,15 +30,34 @@ public sealed class AmmoNotifyUICtrl : Behaviour
             inGameMgr?.PlaySound(noAmmoSound);
             noAmmoNoSoundTs = now + noAmmoShowTime;
         }
-        noAmmoAni?.SetTrigger("noammo");
+        Trigger(noAmmoAni, "noammo");
         Invoke(nameof(CleanNoAmmo), noAmmoShowTime, CleanNoAmmo);
     }
 
     public bool NoAmmoShowing => IsInvoking(nameof(CleanNoAmmo));
 
-    public void ShowReloadNotify() => reloadAni?.SetTrigger("ammoreload");
+    public void ShowReloadNotify() => Trigger(reloadAni, "ammoreload");
 
-    public void CleanNofityReload() => reloadAni?.SetTrigger("cleannotify");
+    public void CleanNofityReload() => Clean(reloadAni);
 
-    private void CleanNoAmmo() => noAmmoAni?.SetTrigger("cleannotify");
+    private void CleanNoAmmo() => Clean(noAmmoAni);
+
+    // A notice's clean-up animation hides its object; showing it again needs the object active to play.
+    private static void Trigger(Animator? ani, string trigger)
+    {
+        if (ani == null)
+        {
+            return;
+        }
+        ani.SceneObject.SetActive(true);
+        ani.SetTrigger(trigger);
+    }
+
+    private static void Clean(Animator? ani)
+    {
+        if (ani != null && ani.SceneObject.ActiveInHierarchy)
+        {
+            ani.SetTrigger("cleannotify");
+        }
+    }
 }

@@ -13,6 +13,7 @@ public sealed class BulletShellOutCtrl : Behaviour
 
     public void ShootShell(string weaponStr)
     {
+        Tweens.DefaultEase = Ease.Linear;
         Template? template = weaponStr switch
         {
             WeaponTypes.Pistol => PistolShell,
@@ -26,7 +27,10 @@ public sealed class BulletShellOutCtrl : Behaviour
             return;
         }
         SceneObject shell = template.Instantiate(SceneObject);
-        ShellFly fly = shell.GetComponent<ShellFly>() ?? shell.AddComponent<ShellFly>();
-        fly.Spin(Host.Random.Range(-720f, 720f), ShellLife);
+        if (shell.GetComponent<ShellFly>() == null)
+        {
+            shell.AddComponent<ShellFly>();
+        }
+        shell.TweenRotate(Host.Random.Range(-720f, 720f), ShellLife).OnComplete(() => Host.Destroy(shell));
     }
 }

@@ -15,9 +15,41 @@ public sealed class CriticalKillUICtrl : Behaviour
     /// <summary>The message's object, shown and hidden around the plus score.</summary>
     public SceneObject? msgRoot;
 
+    /// <summary>The HUD layer the popup shows on; the pool keeps it under the battle manager otherwise.</summary>
+    public SceneObject? hudLayer;
+
+    public IntEvent EndEvent => onEndEvent;
+
+    /// <summary>Shows the popup over a world point, placed on the HUD layer under where the main camera sees it.</summary>
+    public void Show(Vector3 worldPos, int score, float delay, string text)
+    {
+        if (hudLayer != null && Camera.Main is Camera cam && SceneObject.GetComponent<RectTransform>() is RectTransform rt)
+        {
+            if (SceneObject.Parent != hudLayer)
+            {
+                SceneObject.SetParent(hudLayer, false);
+            }
+            Vector3 screen = cam.WorldToScreenPoint(worldPos);
+            float f = rt.Canvas?.ScaleFactor ?? 1f;
+            Vector2 size = RectTransform.Of(hudLayer).Size;
+            // The layer stretches over the canvas with its pivot in the middle.
+            rt.AnchoredPosition = new Vector2(screen.X / f, screen.Y / f) - (size * 0.5f);
+            Show(rt.AnchoredPosition, score, delay, text);
+            return;
+        }
+        Show(new Vector2(worldPos.X, worldPos.Y), score, delay, text);
+    }
+
     public void Show(Vector2 pos, int plusScore, float delay, string msg)
     {
-        SceneObject.Position = new Vector3(pos.X, pos.Y, 0);
+        if (SceneObject.GetComponent<RectTransform>() is RectTransform rt)
+        {
+            rt.AnchoredPosition = pos;
+        }
+        else
+        {
+            SceneObject.Position = new Vector3(pos.X, pos.Y, 0);
+        }
         if (plusScoreText != null)
         {
             plusScoreText.Text = "+" + plusScore;

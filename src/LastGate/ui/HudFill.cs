@@ -1,27 +1,27 @@
-using System.Numerics;
 using LastGate.Engine;
 
 namespace LastGate;
 
-/// <summary>A bar drawn through the object's shape renderer; the fill shrinks its width.</summary>
+/// <summary>The battle widgets' filled share, shown by the filled interface image on the same object (added when missing).</summary>
 public sealed class HudFill : Component, IHudFill
 {
-    private float fill = 1f;
-
-    /// <summary>The bar's size when full.</summary>
-    public Vector2 FullSize { get; set; } = Vector2.One;
-
     public float FillAmount
     {
-        get => fill;
-        set
+        get => Image.FillAmount;
+        set => Image.FillAmount = value;
+    }
+
+    public Image Image
+    {
+        get
         {
-            fill = Math.Clamp(value, 0f, 1f);
-            ShapeRenderer? shape = GetComponent<ShapeRenderer>();
-            if (shape != null)
+            Image? img = GetComponent<Image>();
+            if (img == null)
             {
-                shape.Size = new Vector2(FullSize.X * fill, FullSize.Y);
+                img = SceneObject.AddComponent<Image>();
+                img.Type = ImageType.Filled;
             }
+            return img;
         }
     }
 }

@@ -2,12 +2,18 @@ using LastGate.Engine;
 
 namespace LastGate;
 
-/// <summary>A sprite shown through the object's sprite renderer (added when missing).</summary>
+/// <summary>The battle widgets' picture, shown by the interface image on the same object (added when missing).</summary>
 public sealed class HudIcon : Component, IHudIcon
 {
     public Sprite? Sprite
     {
-        get => GetComponent<SpriteRenderer>()?.Sprite;
-        set => (GetComponent<SpriteRenderer>() ?? SceneObject.AddComponent<SpriteRenderer>()).Sprite = value;
+        get => GetComponent<Image>()?.Sprite;
+        set
+        {
+            Image img = GetComponent<Image>() ?? SceneObject.AddComponent<Image>();
+            img.Sprite = value;
+            // No picture draws nothing rather than a flat rectangle.
+            img.Enabled = value != null;
+        }
     }
 }

@@ -2,16 +2,14 @@ using LastGate.Engine;
 
 namespace LastGate;
 
-/// <summary>A text drawn through the object's label renderer (added when missing).</summary>
+/// <summary>The battle widgets' text, shown by the interface text on the same object (added when missing).</summary>
 public sealed class HudLabel : Component, IHudText
 {
-    private LabelRenderer? label;
-
     public string Text
     {
-        get => Label.Text;
-        set => Label.Text = value;
+        get => Label.Value;
+        set => Label.Value = value;
     }
 
-    private LabelRenderer Label => label ??= GetComponent<LabelRenderer>() ?? SceneObject.AddComponent<LabelRenderer>();
+    public Text Label => GetComponent<Text>() ?? SceneObject.AddComponent<Text>();
 }

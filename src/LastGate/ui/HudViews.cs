@@ -2,8 +2,8 @@ using LastGate.Engine;
 
 namespace LastGate;
 
-// The few things the battle widgets change on what they show. The HUD builder puts simple drawn
-// implementations on its objects; interface widgets can stand in for them.
+// The few things the battle widgets change on what they show; HudLabel, HudFill, HudIcon and HudStrip put
+// them on the interface's text, images and raw image.
 
 /// <summary>A text on screen.</summary>
 public interface IHudText

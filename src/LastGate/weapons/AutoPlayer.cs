@@ -12,6 +12,9 @@ public sealed class AutoPlayer : Behaviour
 {
     public const int CrowdSize = 3;
 
+    /// <summary>World height of the lower edge of the HUD's top bar.</summary>
+    public const float TopBarWorldY = 8.0f;
+
     private const int Finger = 0;
 
     private readonly List<Behaviour> monsters = [];
@@ -50,7 +53,8 @@ public sealed class AutoPlayer : Behaviour
         monsters.Clear();
         foreach (IShotTarget t in Host.FindObjectsOfType<IShotTarget>())
         {
-            if (t is Behaviour b && t.Alive)
+            // Under the HUD's top bar a tap would reach the pause button instead.
+            if (t is Behaviour b && t.Alive && t.AimPoint.Y < TopBarWorldY)
             {
                 monsters.Add(b);
             }

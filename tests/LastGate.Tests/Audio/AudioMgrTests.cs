@@ -9,27 +9,25 @@ public sealed class AudioMgrTests : IDisposable
 
     public AudioMgrTests() => EngineLog.LineWritten += Record;
 
-    public void Dispose()
-    {
-        EngineLog.LineWritten -= Record;
-        AudioVoices.Reset();
-    }
+    public void Dispose() => EngineLog.LineWritten -= Record;
 
     private void Record(LogLevel level, string message) => log.Add(message);
 
-    private static AudioMgr Make(GameTestHost t, params AudioClipInfo[] clips)
+    private static AudioMgr Make(GameTestHost t, params AudioClip[] clips)
     {
-        AudioVoices.Reset();
-        AudioVoices.LoadFolder = _ => clips.ToDictionary(c => c.Name);
         GlobalConfig.Instance.AudioBalance.Clear();
         GlobalConfig.Instance.AudioBalance.Add(new AudioVolume("shot", 0.5f));
         GlobalConfig.Instance.AudioBalance.Add(new AudioVolume("shot", 0.8f));
         AudioMgr mgr = AudioMgr.Instance;
         Assert.True(mgr.Initial());
+        foreach (AudioClip c in clips)
+        {
+            mgr.AddClip(c);
+        }
         return mgr;
     }
 
-    private static AudioClipInfo Clip(string name, float length = 5f) => new(name, length);
+    private static AudioClip Clip(string name, float length = 5f) => AudioClip.Silent(name, length);
 
     [Fact]
     public void SetUpMakesFiveFixedChannelsAndTheAnonymousPoolAllIdle()
@@ -38,11 +36,11 @@ public sealed class AudioMgrTests : IDisposable
         AudioMgr mgr = Make(t, Clip("shot"));
         for (AudioChannel ac = AudioChannel.BGM; ac < AudioChannel.Any; ac++)
         {
-            Assert.NotNull(mgr.FixedVoice(ac));
+            Assert.NotNull(mgr.FixedSource(ac));
         }
-        Assert.Null(mgr.FixedVoice(AudioChannel.Any));
+        Assert.Null(mgr.FixedSource(AudioChannel.Any));
         Assert.Equal(Enumerable.Range(0, 10), mgr.IdleIndices);
-        Assert.Equal(10, mgr.AnonymousVoices.Count);
+        Assert.Equal(10, mgr.AnonymousSources.Count);
     }
 
     [Fact]
@@ -58,7 +56,7 @@ public sealed class AudioMgrTests : IDisposable
         Assert.Equal(Enumerable.Range(0, 10), mgr.PlayingIndices);
         mgr.Play("boom");
         Assert.Equal(Enumerable.Range(1, 9).Append(0), mgr.PlayingIndices);
-        IAudioVoice stolen = mgr.AnonymousVoices[0];
+        AudioSource stolen = mgr.AnonymousSources[0];
         Assert.Equal("boom", stolen.Clip!.Name);
         Assert.True(stolen.IsPlaying);
         Assert.Equal(0f, stolen.Time);
@@ -84,13 +82,13 @@ public sealed class AudioMgrTests : IDisposable
         using var t = new GameTestHost();
         AudioMgr mgr = Make(t, Clip("shot"), Clip("bgm_title"));
         mgr.Play("shot");
-        Assert.Equal(0.8f, mgr.AnonymousVoices[0].Volume);
+        Assert.Equal(0.8f, mgr.AnonymousSources[0].Volume);
         mgr.Play("bgm_title", AudioChannel.BGM, false);
-        IAudioVoice bgm = mgr.FixedVoice(AudioChannel.BGM)!;
+        AudioSource bgm = mgr.FixedSource(AudioChannel.BGM)!;
         Assert.Equal(1f, bgm.Volume);
         Assert.True(bgm.Loop);
         Assert.True(mgr.IsPlaying(AudioChannel.BGM));
-        Assert.False(mgr.AnonymousVoices[0].Loop);
+        Assert.False(mgr.AnonymousSources[0].Loop);
     }
 
     [Fact]
@@ -115,11 +113,11 @@ public sealed class AudioMgrTests : IDisposable
         mgr.Pause(AudioChannel.Any);
         Assert.Empty(mgr.PlayingIndices);
         Assert.Equal([0, 1], mgr.PausedIndices);
-        float pos0 = mgr.AnonymousVoices[0].Time;
+        float pos0 = mgr.AnonymousSources[0].Time;
         Assert.InRange(pos0, 0.45f, 0.55f);
-        Assert.False(mgr.AnonymousVoices[0].IsPlaying);
+        Assert.False(mgr.AnonymousSources[0].IsPlaying);
         t.Steps(30);
-        Assert.Equal(pos0, mgr.AnonymousVoices[0].Time);
+        Assert.Equal(pos0, mgr.AnonymousSources[0].Time);
 
         // Every channel paused or idle: idle ones are used first.
         mgr.Play("short");
@@ -128,8 +126,8 @@ public sealed class AudioMgrTests : IDisposable
         mgr.Resume(AudioChannel.Any);
         Assert.Empty(mgr.PausedIndices);
         Assert.Equal([2, 0, 1], mgr.PlayingIndices);
-        Assert.True(mgr.AnonymousVoices[0].IsPlaying);
-        Assert.InRange(mgr.AnonymousVoices[0].Time, pos0, pos0 + 0.01f);
+        Assert.True(mgr.AnonymousSources[0].IsPlaying);
+        Assert.InRange(mgr.AnonymousSources[0].Time, pos0, pos0 + 0.01f);
     }
 
     [Fact]
@@ -161,7 +159,7 @@ public sealed class AudioMgrTests : IDisposable
         Assert.Equal([3, 4, 5, 6, 7, 8, 9, 2, 0, 1], mgr.IdleIndices);
         Assert.Empty(mgr.PlayingIndices);
         Assert.Empty(mgr.PausedIndices);
-        Assert.All(mgr.AnonymousVoices, v => Assert.False(v.IsPlaying));
+        Assert.All(mgr.AnonymousSources, v => Assert.False(v.IsPlaying));
     }
 
     [Fact]
@@ -175,21 +173,21 @@ public sealed class AudioMgrTests : IDisposable
 
         mgr.SoundSwitch(false);
         Assert.False(GamePrefs.SoundSwitch);
-        Assert.False(mgr.FixedVoice(AudioChannel.BGM)!.Mute);
-        Assert.False(mgr.FixedVoice(AudioChannel.BGM2)!.Mute);
+        Assert.False(mgr.FixedSource(AudioChannel.BGM)!.Mute);
+        Assert.False(mgr.FixedSource(AudioChannel.BGM2)!.Mute);
         foreach (AudioChannel ac in new[] { AudioChannel.HoldGunShot, AudioChannel.BarCounter, AudioChannel.AchieveSound })
         {
-            Assert.True(mgr.FixedVoice(ac)!.Mute);
+            Assert.True(mgr.FixedSource(ac)!.Mute);
         }
-        Assert.All(mgr.AnonymousVoices, v => Assert.True(v.Mute));
+        Assert.All(mgr.AnonymousSources, v => Assert.True(v.Mute));
         Assert.True(mgr.IsPlaying(AudioChannel.HoldGunShot));
 
         mgr.MusicSwitch(false);
         mgr.SoundSwitch(true);
         Assert.False(GamePrefs.MusicSwitch);
-        Assert.True(mgr.FixedVoice(AudioChannel.BGM)!.Mute);
-        Assert.True(mgr.FixedVoice(AudioChannel.BGM2)!.Mute);
-        Assert.False(mgr.FixedVoice(AudioChannel.HoldGunShot)!.Mute);
+        Assert.True(mgr.FixedSource(AudioChannel.BGM)!.Mute);
+        Assert.True(mgr.FixedSource(AudioChannel.BGM2)!.Mute);
+        Assert.False(mgr.FixedSource(AudioChannel.HoldGunShot)!.Mute);
         Assert.True(mgr.IsPlaying(AudioChannel.BGM));
     }
 
@@ -199,8 +197,8 @@ public sealed class AudioMgrTests : IDisposable
         using var t = new GameTestHost();
         GamePrefs.MusicSwitch = false;
         AudioMgr mgr = Make(t, Clip("bgm"));
-        Assert.True(mgr.FixedVoice(AudioChannel.BGM)!.Mute);
-        Assert.False(mgr.FixedVoice(AudioChannel.BarCounter)!.Mute);
+        Assert.True(mgr.FixedSource(AudioChannel.BGM)!.Mute);
+        Assert.False(mgr.FixedSource(AudioChannel.BarCounter)!.Mute);
     }
 
     [Fact]
@@ -211,15 +209,15 @@ public sealed class AudioMgrTests : IDisposable
         mgr.Play("bgm", AudioChannel.BGM, false);
         mgr.FadeOut(AudioChannel.BGM, 2f);
         t.Steps(60);
-        Assert.InRange(mgr.FixedVoice(AudioChannel.BGM)!.Volume, 0.45f, 0.55f);
+        Assert.InRange(mgr.FixedSource(AudioChannel.BGM)!.Volume, 0.45f, 0.55f);
         Assert.True(mgr.IsPlaying(AudioChannel.BGM));
         t.Steps(63);
-        Assert.Equal(0f, mgr.FixedVoice(AudioChannel.BGM)!.Volume);
+        Assert.Equal(0f, mgr.FixedSource(AudioChannel.BGM)!.Volume);
         Assert.False(mgr.IsPlaying(AudioChannel.BGM));
 
         // The next play sets the volume again.
         mgr.Play("bgm", AudioChannel.BGM, false);
-        Assert.Equal(1f, mgr.FixedVoice(AudioChannel.BGM)!.Volume);
+        Assert.Equal(1f, mgr.FixedSource(AudioChannel.BGM)!.Volume);
     }
 
     [Fact]
@@ -232,9 +230,9 @@ public sealed class AudioMgrTests : IDisposable
         t.Steps(60);
         mgr.StopFadeOut();
         t.Steps(1);
-        float frozen = mgr.FixedVoice(AudioChannel.BGM2)!.Volume;
+        float frozen = mgr.FixedSource(AudioChannel.BGM2)!.Volume;
         t.Steps(120);
-        Assert.Equal(frozen, mgr.FixedVoice(AudioChannel.BGM2)!.Volume);
+        Assert.Equal(frozen, mgr.FixedSource(AudioChannel.BGM2)!.Volume);
         Assert.True(mgr.IsPlaying(AudioChannel.BGM2));
     }
 
@@ -250,33 +248,42 @@ public sealed class AudioMgrTests : IDisposable
     }
 
     [Fact]
-    public void TheSilentFolderLoaderReadsWavLengths()
+    public void TheSoundFolderGivesEveryReadableClipByNameWithItsLength()
     {
         string dir = Path.Combine(Path.GetTempPath(), "lastgate-wav-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(dir, "Sound"));
+        Directory.CreateDirectory(Path.Combine(dir, "Configs"));
+        string old = Resources.Root;
         try
         {
             WriteWav(Path.Combine(dir, "Sound", "beep.wav"), 22050, 11025);
             File.WriteAllText(Path.Combine(dir, "Sound", "notes.txt"), "not a clip");
             File.WriteAllText(Path.Combine(dir, "Sound", "broken.wav"), "garbage");
-            string old = Resources.Root;
             Resources.Root = dir;
-            try
-            {
-                Dictionary<string, AudioClipInfo> clips = AudioVoices.LoadFolderSilently("Sound");
-                Assert.Equal(["beep", "broken"], clips.Keys.Order());
-                Assert.Equal(0.5f, clips["beep"].Length, 3);
-                Assert.Equal(0f, clips["broken"].Length);
-            }
-            finally
-            {
-                Resources.Root = old;
-            }
+            Dictionary<string, AudioClip> clips = SoundClips.Load("Sound");
+            Assert.Equal(["beep"], clips.Keys);
+            Assert.Equal(0.5f, clips["beep"].Length, 3);
+            Assert.False(clips["beep"].Streamed);
         }
         finally
         {
+            Resources.Root = old;
             Directory.Delete(dir, true);
         }
+    }
+
+    [Fact]
+    public void ThePackagedClipsLoadWithMusicStreamedAndPlayThroughTheEngine()
+    {
+        using var t = new GameTestHost();
+        AudioMgr mgr = Make(t);
+        Assert.True(mgr.Clips["bgm_title"].Streamed);
+        Assert.True(mgr.Clips["bgm_title"].Length > 1f);
+        Assert.False(mgr.Clips["click"].Streamed);
+        mgr.Play("bgm_title", AudioChannel.BGM, false);
+        t.Steps(30);
+        Assert.True(mgr.IsPlaying(AudioChannel.BGM));
+        Assert.InRange(mgr.FixedSource(AudioChannel.BGM)!.Time, 0.45f, 0.55f);
     }
 
     private static void WriteWav(string path, int sampleRate, int samples)

@@ -20,6 +20,17 @@ internal sealed class BattleFixture : IDisposable
         // The autoplayer brings its own script of touches.
         Touches = autoplay ? new ScriptedTouchSource() : TouchManager.Instance.UseScript();
         Game.Steps(2);
+        CloseStartPages();
+    }
+
+    /// <summary>A new player's first battle opens on its rule pages: close them as the player would.</summary>
+    public void CloseStartPages()
+    {
+        for (int i = 0; i < 10 && Mgr.rulePage is { } group && group.SceneObject.ActiveSelf; i++)
+        {
+            group.activeObject?.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault()?.Submit();
+            Game.Steps(2);
+        }
     }
 
     public GameTestHost Game { get; }

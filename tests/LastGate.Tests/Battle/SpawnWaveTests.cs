@@ -51,7 +51,8 @@ public sealed class SpawnWaveTests
         using BattleFixture b = WithSection("horserush", "horserush", "horserush", "horserush", "horserush", "horserush");
         b.RunSeconds(Tick);
         Assert.Empty(b.LiveMonsters());
-        CountsOverTicks(b, 3);
+        // Two per tick from the queue: 2, 4, 6.
+        Assert.Equal(6, CountsOverTicks(b, 5).Last());
         List<MonsterCtrl> rush = b.LiveMonsters();
         Assert.Equal(6, rush.Count);
         SpawnPoint lanes = b.Spawner.specialSpawnPoint!;

@@ -95,4 +95,25 @@ public class LoggerTests
         t.Steps(3);
         Assert.Equal(80, log.WindowRect.X);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EveryScenesLogWindowIsShownInTestBuildsOnly(bool isTest)
+    {
+        using var t = new GameTestHost();
+        IdentificationSetting.Instance.IsTest = isTest;
+        try
+        {
+            t.Backend.Recording.Keep = true;
+            t.Host.Scenes.LoadSceneNow(SceneNames.FrontPage);
+            t.Steps(2);
+            Assert.NotNull(t.Host.FindByName("Logger", includeInactive: true)?.GetComponent<Logger>());
+            Assert.Equal(isTest, DrawnTexts(t).Contains("Expand/Collapse"));
+        }
+        finally
+        {
+            IdentificationSetting.Instance.IsTest = false;
+        }
+    }
 }

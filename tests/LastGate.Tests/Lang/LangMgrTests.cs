@@ -55,8 +55,8 @@ public sealed class LangMgrTests : IDisposable
     {
         public required LangMgr Mgr;
         public required LangTextCtrl Hello;
-        public required LangLabel HelloLabel;
-        public required LangLabel Plain;
+        public required Text HelloLabel;
+        public required Text Plain;
         public required LangImageCtrl Image;
         public required SpriteRenderer Sprite;
     }
@@ -67,16 +67,17 @@ public sealed class LangMgrTests : IDisposable
         var ui = new SceneObject("UI");
         var hello = new SceneObject("hello");
         hello.SetParent(ui, false);
-        LangLabel helloLabel = hello.AddComponent<LangLabel>();
+        Text helloLabel = hello.AddComponent<Text>();
         LangTextCtrl ctrl = hello.AddComponent<LangTextCtrl>();
         ctrl.langKey = "hello";
         ctrl.fontSize = new LangTextFontSizeData { engFontSize = 30, chtFontSize = 34, japFontSize = 32 };
         hello.SetActive(false);
         var plainObj = new SceneObject("plain");
-        LangLabel plain = plainObj.AddComponent<LangLabel>();
-        plain.Text = "x";
+        Text plain = plainObj.AddComponent<Text>();
+        plain.Value = "x";
         var imageObj = new SceneObject("image");
         imageObj.SetParent(ui, false);
+        imageObj.AddComponent<Image>();
         LangImageCtrl image = imageObj.AddComponent<LangImageCtrl>();
         image.langKey = "logo";
         var spriteObj = new SceneObject("sprite");
@@ -107,11 +108,11 @@ public sealed class LangMgrTests : IDisposable
         Device(locale);
         Scene s = Build(t);
         Assert.Equal(stored, GameData.Instance.Lang);
-        Assert.Equal(text, s.HelloLabel.Text);
-        Assert.Equal(picture, s.Image.Sprite!.Name);
+        Assert.Equal(text, s.HelloLabel.Value);
+        Assert.Equal(picture, s.Image.GetComponent<Image>()!.Sprite!.Name);
         Assert.Equal(picture, s.Sprite.Sprite!.Name);
-        Assert.Equal(font, s.HelloLabel.FontPath);
-        Assert.Equal(size, s.HelloLabel.FontSize);
+        Assert.Equal(font, s.HelloLabel.Font!.Path);
+        Assert.Equal((float)size, s.HelloLabel.FontSize);
         Assert.True(File.Exists(Path.Combine(t.DataDir, "gamesave_global")));
     }
 
@@ -123,7 +124,7 @@ public sealed class LangMgrTests : IDisposable
         IdentificationSetting.Instance.ChineseOnly = true;
         Scene s = Build(t);
         Assert.Equal(SystemLanguage.Chinese, GameData.Instance.Lang);
-        Assert.Equal("你好", s.HelloLabel.Text);
+        Assert.Equal("你好", s.HelloLabel.Value);
     }
 
     [Fact]
@@ -133,7 +134,7 @@ public sealed class LangMgrTests : IDisposable
         LaunchOptions.Language = "japanese";
         Scene s = Build(t, SystemLanguage.Chinese);
         Assert.Equal(SystemLanguage.Japanese, GameData.Instance.Lang);
-        Assert.Equal("こんにちは", s.HelloLabel.Text);
+        Assert.Equal("こんにちは", s.HelloLabel.Value);
     }
 
     [Fact]
@@ -144,7 +145,7 @@ public sealed class LangMgrTests : IDisposable
         Assert.Equal("日本だけ", s.Mgr.GetText("onlyjp"));
         s.Mgr.LoadLangAssetAndUpdate("English");
         Assert.Equal(SystemLanguage.English, GameData.Instance.Lang);
-        Assert.Equal("Hello", s.HelloLabel.Text);
+        Assert.Equal("Hello", s.HelloLabel.Value);
         Assert.Equal("日本だけ", s.Mgr.GetText("onlyjp"));
     }
 
@@ -156,14 +157,32 @@ public sealed class LangMgrTests : IDisposable
         Assert.Equal("第一行\n第二行", s.Mgr.GetText("two"));
         s.Hello.langKey = "digits";
         s.Mgr.LoadLangAssetAndUpdate(SystemLanguage.Chinese);
-        Assert.Equal("123", s.HelloLabel.Text);
-        Assert.Equal("Fonts/DejaVuSans", s.HelloLabel.FontPath);
-        Assert.Equal(30, s.HelloLabel.FontSize);
+        Assert.Equal("123", s.HelloLabel.Value);
+        Assert.Equal("Fonts/DejaVuSans", s.HelloLabel.Font!.Path);
+        Assert.Equal(30f, s.HelloLabel.FontSize);
         // Labels outside the refresh roots still get their font.
-        Assert.Equal("Fonts/DejaVuSans", s.Plain.FontPath);
-        s.Plain.Text = "中";
+        Assert.Equal("Fonts/DejaVuSans", s.Plain.Font!.Path);
+        s.Plain.Value = "中";
         s.Mgr.UpdateFont();
-        Assert.Equal("Fonts/WenQuanYiMicroHei", s.Plain.FontPath);
+        Assert.Equal("Fonts/WenQuanYiMicroHei", s.Plain.Font!.Path);
+    }
+
+    [Fact]
+    public void EachLanguagesFontHoldsTheCharactersOfItsOwnTexts()
+    {
+        using var t = new GameTestHost();
+        Scene s = Build(t, SystemLanguage.English);
+        Font cjk = s.Mgr.GetFont(SystemLanguage.Chinese)!;
+        Font latin = s.Mgr.GetFont(SystemLanguage.French)!;
+        Assert.Equal("Fonts/WenQuanYiMicroHei", cjk.Path);
+        Assert.Same(cjk, s.Mgr.GetFont(SystemLanguage.Japanese));
+        Assert.Equal("Fonts/DejaVuSans", latin.Path);
+        Assert.Same(latin, Font.Default);
+        foreach (char c in "你好第二行こんにちは日本")
+        {
+            Assert.Contains(c, cjk.Codepoints);
+            Assert.DoesNotContain(c, latin.Codepoints);
+        }
     }
 
     [Fact]
@@ -189,15 +208,15 @@ public sealed class LangMgrTests : IDisposable
         using var t = new GameTestHost();
         Scene s = Build(t, SystemLanguage.English);
         s.Hello.SetLangKey("score", ["10"]);
-        Assert.Equal("Hello", s.HelloLabel.Text);
+        Assert.Equal("Hello", s.HelloLabel.Value);
         s.Mgr.UpdateLangText();
-        Assert.Equal("Score 10", s.HelloLabel.Text);
+        Assert.Equal("Score 10", s.HelloLabel.Value);
         s.Hello.UpdateParam(["25"]);
-        Assert.Equal("Score 25", s.HelloLabel.Text);
+        Assert.Equal("Score 25", s.HelloLabel.Value);
         s.Hello.UpdateParam(null);
-        Assert.Equal("Score {0}", s.HelloLabel.Text);
+        Assert.Equal("Score {0}", s.HelloLabel.Value);
         s.Hello.UpdateSingle("x", "{0} and {1}", ["a"]);
-        Assert.Equal("{0} and {1}", s.HelloLabel.Text);
+        Assert.Equal("{0} and {1}", s.HelloLabel.Value);
         Assert.Contains(log, l => l.StartsWith("Lang format is broken", StringComparison.Ordinal));
     }
 
@@ -207,7 +226,7 @@ public sealed class LangMgrTests : IDisposable
         using var t = new GameTestHost();
         File.WriteAllText(Path.Combine(root, "Lang", "test.json"), "{ \"English\": ");
         Scene s = Build(t, SystemLanguage.English);
-        Assert.Equal("hello", s.HelloLabel.Text);
+        Assert.Equal("hello", s.HelloLabel.Value);
         Assert.Contains(log, l => l.StartsWith("language table is damaged", StringComparison.Ordinal));
     }
 

@@ -28,7 +28,7 @@ public sealed class WeaponHudTests
             hold.targetLayer = Physics2D.MaskOf(ButtonLayer);
             hold.executePressLayer = 1 << ButtonLayer;
             WeaponMgr m = o.AddComponent<WeaponMgr>();
-            WeaponHudBuilder.Build(new SceneObject("HUD"), m, ButtonLayer);
+            WeaponHudBuilder.Build(HudKit.Canvas("HUD", 10).SceneObject, m);
             return m;
         });
         host.Steps(1);
@@ -36,10 +36,9 @@ public sealed class WeaponHudTests
         Assert.Equal(7, mgr.weaponUIData.weaponUIList.Count);
         Assert.Equal("5", mgr.weaponUIData.GetWeaponUI("grenade")!.loadedBullet!.Text);
 
-        Vector3 slot = host.Host.FindByName("Slot_shotgun")!.Position;
-        Vector3 screen = cam.WorldToScreenPoint(slot);
-        host.Backend.Script.Enqueue(i => i.SetPointer(new Vector2(screen.X, screen.Y), true));
-        host.Backend.Script.Enqueue(i => i.SetPointer(new Vector2(screen.X, screen.Y), false));
+        Vector2 screen = SlotCentre(host, "Slot_shotgun");
+        host.Backend.Script.Enqueue(i => i.SetPointer(screen, true));
+        host.Backend.Script.Enqueue(i => i.SetPointer(screen, false));
         host.Steps(2);
         Assert.Equal("shotgun", mgr.EquipWeapon);
         Assert.True(mgr.weaponUIData.GetWeaponUI("shotgun")!.weaponObj!.ActiveSelf);
@@ -50,9 +49,9 @@ public sealed class WeaponHudTests
         Assert.Equal("machinegun", mgr.EquipWeapon);
 
         // A click on a slot while a hold gun is equipped presses the slot instead of holding.
-        Vector3 pistol = cam.WorldToScreenPoint(host.Host.FindByName("Slot_pistol")!.Position);
-        host.Backend.Script.Enqueue(i => i.SetPointer(new Vector2(pistol.X, pistol.Y), true));
-        host.Backend.Script.Enqueue(i => i.SetPointer(new Vector2(pistol.X, pistol.Y), false));
+        Vector2 pistol = SlotCentre(host, "Slot_pistol");
+        host.Backend.Script.Enqueue(i => i.SetPointer(pistol, true));
+        host.Backend.Script.Enqueue(i => i.SetPointer(pistol, false));
         host.Steps(2);
         Assert.Equal("pistol", mgr.EquipWeapon);
 
@@ -60,5 +59,12 @@ public sealed class WeaponHudTests
         host.Backend.Script.Enqueue(i => i.TapKey(Key.R));
         host.Steps(1);
         Assert.True(mgr.allWeapons["pistol"].Lock);
+    }
+
+    /// <summary>The middle of a slot in screen points.</summary>
+    private static Vector2 SlotCentre(GameTestHost host, string name)
+    {
+        Rect r = RectTransform.Of(host.Host.FindByName(name)!).ScreenRect;
+        return new Vector2(r.X + (r.Width / 2), r.Y + (r.Height / 2));
     }
 }

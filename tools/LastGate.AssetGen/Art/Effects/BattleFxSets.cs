@@ -57,25 +57,39 @@ public static class BattleFxSets
         fx.Write();
     }
 
+    // The game scales the marker by the weak point's radius and the animator must not fight it, so the
+    // clips animate frames and opacity only; at scale 1 the ring's centre line sits one unit from the middle.
+    private const int WeakSize = 104;
+    private const int WeakRing = 36;
+
+    private static void WeakPointFrame(SKCanvas c, float grow, float spin)
+    {
+        float m = WeakSize / 2f;
+        float r = WeakRing * grow;
+        FxPaint.Glow(c, m, m, r * 0.9f, Palette.Red.WithAlpha(70));
+        FxPaint.Ring(c, m, m, r, 5, Palette.Yellow);
+        FxPaint.Ring(c, m, m, r * 0.45f, 3, Palette.Red);
+        for (int q = 0; q < 4; q++)
+        {
+            float a = q * MathF.PI / 2 + spin;
+            Toon.Line2(c, m + MathF.Cos(a) * r * 0.7f, m + MathF.Sin(a) * r * 0.7f, m + MathF.Cos(a) * r * 1.2f, m + MathF.Sin(a) * r * 1.2f, Palette.Outline, 7);
+            Toon.Line2(c, m + MathF.Cos(a) * r * 0.7f, m + MathF.Sin(a) * r * 0.7f, m + MathF.Cos(a) * r * 1.2f, m + MathF.Sin(a) * r * 1.2f, Palette.Yellow, 3.5f);
+        }
+        Toon.FlatCircle(c, m, m, 3.5f, Palette.Red);
+    }
+
     private static void WeakPoint(string root)
     {
         var fx = new FxSet(root, "weakpoint");
-        fx.Frames("weakpoint", 4, 140, 140, (c, i) =>
-        {
-            FxPaint.Glow(c, 70, 70, 62, Palette.Red.WithAlpha(90));
-            FxPaint.Ring(c, 70, 70, 50, 7, Palette.Yellow);
-            FxPaint.Ring(c, 70, 70, 28, 5, Palette.Red);
-            for (int q = 0; q < 4; q++)
-            {
-                float a = q * MathF.PI / 2 + i * 0.2f;
-                Toon.Line2(c, 70 + MathF.Cos(a) * 36, 70 + MathF.Sin(a) * 36, 70 + MathF.Cos(a) * 62, 70 + MathF.Sin(a) * 62, Palette.Yellow, 5);
-            }
-            Toon.FlatCircle(c, 70, 70, 7, Palette.Red);
-        });
-        fx.Set.Clip("showup", 0.8f, true).Frames("weakpoint", 4).Curve("", "color.a", (0, 1))
-            .Curve("", "scale", (0, 0.9f), (0.4f, 1.08f), (0.8f, 0.9f));
-        fx.Set.Clip("showup_in", 0.2f, false).Frame(0, "weakpoint_0").Curve("", "color.a", (0, 0), (0.2f, 1)).Curve("", "scale", (0, 0.2f), (0.2f, 0.9f));
-        fx.Set.Clip("exit", 0.3f, false).Frame(0, "weakpoint_0").Curve("", "color.a", (0, 1), (0.3f, 0)).Curve("", "scale", (0, 0.9f), (0.3f, 0.2f));
+        float[] pulse = [1f, 1.04f, 1.07f, 1.04f];
+        fx.Frames("weakpoint", 4, WeakSize, WeakSize, (c, i) => WeakPointFrame(c, pulse[i], i * 0.2f), ppu: WeakRing);
+        float[] open = [0.3f, 0.65f, 1.12f];
+        fx.Frames("weakpoint_in", 3, WeakSize, WeakSize, (c, i) => WeakPointFrame(c, open[i], -0.6f + i * 0.3f), ppu: WeakRing);
+        fx.Set.Clip("showup", 0.8f, true).Frames("weakpoint", 4).Curve("", "color.a", (0, 1));
+        fx.Set.Clip("showup_in", 0.2f, false).Frames("weakpoint_in", 3).Curve("", "color.a", (0, 0.3f), (0.2f, 1));
+        fx.Set.Clip("exit", 0.3f, false)
+            .Frame(0, "weakpoint_in_2").Frame(0.1f, "weakpoint_in_1").Frame(0.2f, "weakpoint_in_0")
+            .Curve("", "color.a", (0, 1), (0.3f, 0));
         fx.Set.State("showup_in", "showup_in").To("showup", 1f);
         fx.Set.State("showup", "showup");
         fx.Set.State("exit", "exit").To("empty", 1f);

@@ -110,9 +110,13 @@ public static class ItemArt
             string name = w;
             weapons.Add($"mark_{w}", 240, 240, c =>
             {
-                FxPaint.Ring(c, 120, 120, 100, 6, Palette.White.WithAlpha(220));
-                Toon.Line2(c, 120, 70, 120, 170, Palette.White, 5);
-                Toon.Line2(c, 70, 120, 170, 120, Palette.White, 5);
+                // Each thrown weapon's mark has its own colour, so the player sees what lands there.
+                SKColor tint = name switch { "grenade" => Palette.Green, "nuke" => Palette.Yellow, _ => Palette.Red };
+                Toon.FlatCircle(c, 120, 120, 100, tint.WithAlpha(60));
+                FxPaint.Ring(c, 120, 120, 100, 6, tint);
+                FxPaint.Ring(c, 120, 120, 30, 4, Palette.White.WithAlpha(220));
+                Toon.Line2(c, 120, 60, 120, 180, Palette.White, 5);
+                Toon.Line2(c, 60, 120, 180, 120, Palette.White, 5);
             });
             weapons.Add($"thrown_{w}", 100, 100, c => Icon(c, name, 50, 50, 0.55f));
         }

@@ -6,7 +6,7 @@ using LastGate.AssetGen.Output;
 namespace LastGate.AssetGen.Art.Sprites;
 
 /// <summary>The interface atlas: buttons, panels, toggles, bars, stars, icons, cells and pages.</summary>
-public static class UiArt
+public static partial class UiArt
 {
     private static readonly int[] Slice = [32, 32, 32, 32];
 
@@ -31,7 +31,7 @@ public static class UiArt
         p.Dispose();
     }
 
-    private static void Star(SKCanvas c, float cx, float cy, float r, bool on)
+    internal static void Star(SKCanvas c, float cx, float cy, float r, bool on)
     {
         using var s = FxPaint.Star(cx, cy, r, 0.45f, 5, -MathF.PI / 2);
         Toon.Shape(c, s, on ? Palette.Yellow : Palette.Grey);
@@ -193,6 +193,7 @@ public static class UiArt
         });
         a.Add("house_video_frame", 160, 160, c => Toon.RoundRect(c, new SKRect(6, 6, 154, 154), 20, Palette.Black), border: [40, 40, 40, 40]);
         a.Add("title_logo", 900, 420, c => TitleLogo(c));
+        AddPages(a);
         a.Write(Path.Combine(root, "Sprites"), "ui");
 
         PngWriter.Draw(Path.Combine(root, "Sprites", "house_video.png"), 540, 960, c =>

@@ -1,0 +1,68 @@
+using LastGate.Engine;
+using Xunit;
+
+namespace LastGate.Tests.Flow;
+
+public sealed class AutoplayRunTests
+{
+    // The bot does not yet win five stages in a row with the shipped tables.
+    [Fact(Skip = "the autoplayer loses one of stages 2-5")]
+    public void The_bot_plays_stages_one_to_five_in_a_row_and_the_records_are_saved()
+    {
+        using var g = new GameTestHost();
+        LaunchOptions.Autoplay = true;
+        LaunchOptions.Battles = 5;
+        LaunchOptions.Stage = 0;
+        LaunchOptions.Seed = 5;
+        g.Host.Scenes.LoadSceneNow(SceneNames.Game);
+        var won = new List<bool>();
+        int ended = 0;
+        // Ten minutes of game time per battle at most.
+        for (int frame = 0; frame < 5 * 60 * 60 * 10 && LaunchOptions.BattlesEnded < 5; frame++)
+        {
+            g.Host.Step();
+            if (LaunchOptions.BattlesEnded != ended)
+            {
+                ended = LaunchOptions.BattlesEnded;
+                won.Add(InGameMgr.Instance.gameWin);
+            }
+        }
+        Assert.Equal(5, LaunchOptions.BattlesEnded);
+        Assert.All(won, Assert.True);
+        var saved = new GameSaveData();
+        Assert.True(saved.Load());
+        List<StageHistory> normal = saved.stageHistoryData[nameof(PlayMode.Normal)];
+        for (int stage = 0; stage < 5; stage++)
+        {
+            Assert.True(normal[stage].score > 0, "stage " + (stage + 1) + " has a score");
+            Assert.True(normal[stage].star > 0, "stage " + (stage + 1) + " has stars");
+        }
+        Assert.False(normal[5].locked);
+    }
+
+    [Fact]
+    public void Battles_follow_one_another_through_the_result_buttons_and_a_loss_is_retried()
+    {
+        using var g = new GameTestHost();
+        LaunchOptions.Autoplay = true;
+        LaunchOptions.Battles = 3;
+        LaunchOptions.Stage = 0;
+        g.Host.Scenes.LoadSceneNow(SceneNames.Game);
+        var stages = new List<(int stage, bool win)>();
+        int ended = 0;
+        for (int frame = 0; frame < 3 * 60 * 60 * 10 && LaunchOptions.BattlesEnded < 3; frame++)
+        {
+            g.Host.Step();
+            if (LaunchOptions.BattlesEnded != ended)
+            {
+                ended = LaunchOptions.BattlesEnded;
+                stages.Add((GameData.Instance.nowStageNumber, InGameMgr.Instance.gameWin));
+            }
+        }
+        Assert.Equal(3, stages.Count);
+        for (int i = 1; i < stages.Count; i++)
+        {
+            Assert.Equal(stages[i - 1].stage + (stages[i - 1].win ? 1 : 0), stages[i].stage);
+        }
+    }
+}

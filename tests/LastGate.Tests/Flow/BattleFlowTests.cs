@@ -1,0 +1,170 @@
+using LastGate.Engine;
+using LastGate.Tests.Battle;
+using Xunit;
+
+namespace LastGate.Tests.Flow;
+
+public sealed class BattleFlowTests
+{
+    private static SummaryUICtrl Summary(BattleFixture b) => (SummaryUICtrl)b.Mgr.summaryUI!;
+
+    private static void RunUntil(GameTestHost g, Func<bool> condition, float seconds)
+    {
+        float end = Time.RealTime + seconds;
+        while (!condition() && Time.RealTime < end)
+        {
+            g.Host.Step();
+        }
+        Assert.True(condition(), "condition not reached in " + seconds + " s");
+    }
+
+    [Fact]
+    public void A_new_player_sees_the_direction_page_then_the_stage_page_then_plays()
+    {
+        using var g = new GameTestHost();
+        Assert.True(GlobalConfig.Instance.Initial());
+        GameData.Instance.nowPlayMode = PlayMode.Normal;
+        GameData.Instance.nowStageNumber = 0;
+        g.Host.Scenes.LoadSceneNow(SceneNames.Game);
+        g.Steps(3);
+        InGameMgr mgr = InGameMgr.Instance;
+        Assert.Equal(InGameMgr.Status.Init, mgr.CurrentStatus);
+        Assert.True(mgr.rulePage!.SceneObject.ActiveSelf);
+        Assert.Equal("Direction", mgr.rulePage.activeObject!.Name);
+
+        g.Backend.Script.Enqueue(i => i.TapKey(Key.Escape));
+        g.Steps(2);
+        Assert.Equal(0, GameData.Instance.InGameDirectionCount);
+        Assert.True(mgr.rulePage.SceneObject.ActiveSelf);
+        Assert.Equal("01", mgr.rulePage.activeObject!.Name);
+        Assert.Equal(InGameMgr.Status.Init, mgr.CurrentStatus);
+
+        mgr.rulePage.activeObject.SceneObject.GetComponentsInChildren<Button>().First().Submit();
+        g.Steps(2);
+        Assert.False(mgr.rulePage.SceneObject.ActiveSelf);
+        Assert.Equal(InGameMgr.Status.InGame, mgr.CurrentStatus);
+        Assert.Equal(0, EscapeMgr.Instance.StackCount);
+    }
+
+    [Fact]
+    public void A_won_stage_shows_the_result_and_Next_opens_the_next_stage_with_the_record_saved()
+    {
+        using var b = new BattleFixture();
+        Assert.Equal(InGameMgr.Status.InGame, b.Mgr.CurrentStatus);
+        b.Mgr.finalScore = 500;
+        b.Mgr.stageScoreBasic = 400;
+        b.Mgr.SetWin();
+        SummaryUICtrl s = Summary(b);
+        RunUntil(b.Game, () => s.endPage!.ActiveSelf, 3);
+        Assert.True(s.title!.IsOn);
+        Assert.True(s.nextBtn!.SceneObject.ActiveSelf);
+        Assert.False(s.ButtonsEnabled);
+        // The first win pays star tokens: the token dialog comes before the buttons open.
+        RunUntil(b.Game, () => s.rewardTokenDialog!.ActiveSelf || s.ButtonsEnabled, 6);
+        while (!s.ButtonsEnabled)
+        {
+            Button close = new[] { s.rewardTokenDialog!, s.rewardAchieveDialog! }.First(d => d.ActiveSelf)
+                .GetComponentsInChildren<Button>().First(x => x.Name == "Close");
+            close.Submit();
+            b.Game.Steps(1);
+        }
+        Assert.Equal(500, s.finalScore!.NowNumber);
+        s.nextBtn.Submit();
+        b.Game.Steps(3);
+        Assert.Equal(1, GameData.Instance.nowStageNumber);
+        Assert.Equal(SceneNames.Game, b.Game.Host.Scenes.ActiveScene.Name);
+
+        // Read the record back from the save files.
+        var saved = new GameSaveData();
+        Assert.True(saved.Load());
+        List<StageHistory> normal = saved.stageHistoryData[nameof(PlayMode.Normal)];
+        Assert.Equal(500, normal[0].score);
+        Assert.False(normal[1].locked);
+    }
+
+    [Fact]
+    public void The_back_key_pauses_only_with_an_empty_stack_and_the_release_does_not_resume()
+    {
+        using var b = new BattleFixture();
+        b.Mgr.rulePage!.SceneObject.SetActive(true);
+        b.Mgr.rulePage.SceneObject.GetComponent<EscapeBehaviour>()!.Focus();
+        b.Game.Backend.Script.Enqueue(i => i.SetKey(Key.Escape, true));
+        b.Game.Steps(1);
+        Assert.True(b.Mgr.IsPlay);
+        Assert.False(b.Mgr.pausePage!.ActiveSelf);
+        b.Game.Backend.Script.Enqueue(i => i.SetKey(Key.Escape, false));
+        b.Game.Steps(2);
+        Assert.False(b.Mgr.rulePage.SceneObject.ActiveSelf);
+        Assert.Equal(0, EscapeMgr.Instance.StackCount);
+
+        b.Game.Backend.Script.Enqueue(i => i.SetKey(Key.Escape, true));
+        b.Game.Steps(1);
+        Assert.False(b.Mgr.IsPlay);
+        Assert.True(b.Mgr.pausePage.ActiveSelf);
+        Assert.Equal(1, EscapeMgr.Instance.StackCount);
+        b.Game.Backend.Script.Enqueue(i => i.SetKey(Key.Escape, false));
+        b.Game.Steps(2);
+        Assert.True(b.Mgr.pausePage.ActiveSelf);
+        Assert.False(b.Mgr.IsPlay);
+    }
+
+    [Fact]
+    public void The_closing_comic_comes_after_the_story_s_last_stage_and_the_result_after_it()
+    {
+        int last = GlobalSetting.Instance.StoryEndStage - 1;
+        using var b = new BattleFixture(stage: last);
+        b.Mgr.SetWin();
+        RunUntil(b.Game, () => b.Mgr.comicObj!.ActiveSelf, 3);
+        SummaryUICtrl s = Summary(b);
+        Assert.False(s.endPage!.ActiveSelf);
+        Assert.Equal(InGameMgr.Status.GameEnd, b.Mgr.CurrentStatus);
+        RunUntil(b.Game, () => s.endPage.ActiveSelf, 20);
+        Assert.False(b.Mgr.comicObj!.ActiveSelf);
+        Assert.Equal(InGameMgr.Status.Win, b.Mgr.CurrentStatus);
+    }
+
+    [Fact]
+    public void A_lost_stage_shows_the_defeat_title_without_star_bar_or_coin_lines()
+    {
+        using var b = new BattleFixture();
+        b.Mgr.gateNowHP = 0;
+        SummaryUICtrl s = Summary(b);
+        RunUntil(b.Game, () => s.endPage!.ActiveSelf, 3);
+        Assert.False(s.title!.IsOn);
+        Assert.False(s.starBarCtrl!.SceneObject.ActiveSelf);
+        Assert.False(s.coinConusTitle!.ActiveSelf);
+        Assert.False(s.nextBtn!.SceneObject.ActiveSelf);
+        RunUntil(b.Game, () => s.ButtonsEnabled, 3);
+        s.retryBtn!.Submit();
+        b.Game.Steps(3);
+        Assert.Equal(0, GameData.Instance.nowStageNumber);
+        Assert.Equal(1, GameData.Instance.GetHistoryRecord(HistoryRecordType.GameOverCount));
+    }
+
+    [Fact]
+    public void The_options_switch_auto_buy_and_sound_and_are_shown_from_the_stored_values()
+    {
+        GamePrefs.SoundSwitch = true;
+        using var b = new BattleFixture();
+        Assert.True(b.Mgr.soundSwitch!.IsOn);
+        ObjectSwitchGroup auto = b.Mgr.autoBuyAmmoMenu!;
+        Assert.Equal(GameData.Instance.AutoBuyAmmo ? "on" : "off", auto.activeObject!.Name);
+        ObjectSwitch on = auto.members.First(m => m.Name == "on");
+        ObjectSwitch off = auto.members.First(m => m.Name == "off");
+        b.Mgr.OnClickSwitchAutoBuyAmmo(off);
+        Assert.False(GameData.Instance.AutoBuyAmmo);
+        b.Mgr.OnClickSwitchAutoBuyAmmo(on);
+        Assert.True(GameData.Instance.AutoBuyAmmo);
+        Assert.True(on.IsOn);
+        Assert.False(off.IsOn);
+
+        b.Mgr.soundSwitch.IsOn = false;
+        Assert.False(GamePrefs.SoundSwitch);
+        Assert.StartsWith("V ", b.Mgr.versionUI!.Text);
+
+        ObjectSwitch japanese = b.Mgr.langMenu!.members.First(m => m.Name == "Japanese");
+        b.Mgr.OnClickSwitchLang(japanese);
+        Assert.Equal(SystemLanguage.Japanese, GameData.Instance.Lang);
+        Assert.Same(japanese, b.Mgr.langMenu.activeObject);
+    }
+}

@@ -1,0 +1,90 @@
+using LastGate.Engine;
+using LastGate.Tests.Battle;
+using Xunit;
+
+namespace LastGate.Tests.Flow;
+
+public sealed class ResultScreenTests
+{
+    private static AchieveRankUpData Rank(int rank, RewardType type, float spVal = 0f) =>
+        new(rank, "achieve_title_veteran", new AchievementLevelConfig(10, type, 100, 2, "achieve_reward", spVal));
+
+    private static void Close(SceneObject dialog) =>
+        dialog.GetComponentsInChildren<Button>().First(b => b.Name == "Close").Submit();
+
+    [Fact]
+    public void Tokens_first_then_one_dialog_per_rank_then_the_buttons()
+    {
+        using var b = new BattleFixture();
+        SummaryUICtrl s = (SummaryUICtrl)b.Mgr.summaryUI!;
+        var queue = new Queue<AchieveRankUpData>([Rank(1, RewardType.Normal), Rank(2, RewardType.AmmoDiscount, 0.15f)]);
+        s.SetFinalNormalMode(1000, 2000, 3000, true, 2500, 2, 3, 5, 60f, true, true, 3, queue, 120, 150f, 30f);
+        var lit = new List<int>();
+        s.starBarCtrl!.onStarOnEvent.AddListener(lit.Add);
+        b.RunSeconds(0.5f);
+        Assert.False(s.ButtonsEnabled);
+        b.RunSeconds(2.5f);
+        Assert.True(s.rewardTokenDialog!.ActiveSelf);
+        Assert.Equal("x 3", s.rewardTokenText!.Text);
+        Assert.Equal([1, 2], lit);
+        Assert.True(s.newRecordMark!.ActiveSelf);
+        Close(s.rewardTokenDialog);
+        b.Game.Steps(1);
+        Assert.True(s.rewardAchieveDialog!.ActiveSelf);
+        Assert.True(s.normalRewardObj!.ActiveSelf);
+        Assert.Equal("1", s.rankText!.Text);
+        Close(s.rewardAchieveDialog);
+        b.Game.Steps(1);
+        Assert.True(s.rewardAchieveDialog.ActiveSelf);
+        Assert.True(s.specialRewardObj!.ActiveSelf);
+        Assert.Equal(["15"], s.specialRewardText!.paramStrs!);
+        Assert.False(s.ButtonsEnabled);
+        Close(s.rewardAchieveDialog);
+        b.Game.Steps(1);
+        Assert.False(s.rewardAchieveDialog.ActiveSelf);
+        Assert.True(s.ButtonsEnabled);
+    }
+
+    [Fact]
+    public void The_skip_tap_jumps_the_count_and_lights_the_passed_stars()
+    {
+        using var b = new BattleFixture();
+        SummaryUICtrl s = (SummaryUICtrl)b.Mgr.summaryUI!;
+        s.SetFinalNormalMode(1000, 2000, 3000, true, 2500, 2, 0, 0, 0f, false, true, 0, new Queue<AchieveRankUpData>(), 0, 100f, 0f);
+        b.RunSeconds(0.45f);
+        s.SkipSummaryAnim();
+        Assert.Equal(2500, s.finalScore!.NowNumber);
+        Assert.True(s.starBarCtrl!.star2switch!.IsOn);
+        Assert.False(s.starBarCtrl.star3switch!.IsOn);
+        Assert.True(s.ButtonsEnabled);
+    }
+
+    [Fact]
+    public void Survival_shows_the_waves_line_and_no_next_button()
+    {
+        using var b = new BattleFixture(mode: PlayMode.Challenge);
+        SummaryUICtrl s = (SummaryUICtrl)b.Mgr.summaryUI!;
+        s.SetFinalChallengeMode(false, 900, 1, 2, 50f, true, 12, 4, new Queue<AchieveRankUpData>(), 0, 120f);
+        Assert.False(s.nextBtn!.SceneObject.ActiveSelf);
+        Assert.True(s.waveClearMsg!.SceneObject.ActiveSelf);
+        Assert.Equal("wavesCleared", s.waveClearMsg.langKey);
+        Assert.Equal(["12"], s.waveClearMsg.paramStrs!);
+        Assert.Contains("12", s.waveClearMsg.Label!.Value);
+        Assert.False(s.coinConusTitle!.ActiveSelf);
+        Assert.False(s.starBarCtrl!.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    // half-height, screen height, banner pixels, fits, lift
+    [InlineData(9.6f, 1920f, 0f, false, 0f)]
+    [InlineData(9.6f, 1920f, 100f, false, 0f)]
+    [InlineData(12f, 1920f, 0f, false, 0f)]
+    [InlineData(12f, 1920f, 100f, true, 12f * (192f - 100f) / 1920f)]
+    [InlineData(12f, 1920f, 400f, false, 0f)]
+    public void The_banner_fits_only_in_the_spare_height(float half, float h, float banner, bool fits, float lift)
+    {
+        float got = BannerFit.Lift(half, h, h, 0f, banner, out bool ok);
+        Assert.Equal(fits, ok);
+        Assert.Equal(lift, got, 3);
+    }
+}

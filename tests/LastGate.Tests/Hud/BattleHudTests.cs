@@ -1,0 +1,99 @@
+using System.Numerics;
+using LastGate.Engine;
+using Xunit;
+
+namespace LastGate.Tests.Hud;
+
+public sealed class BattleHudTests
+{
+    private static (GameTestHost Host, InGameMgr Mgr, Canvas Canvas) BuildHud()
+    {
+        var host = new GameTestHost();
+        (InGameMgr mgr, Canvas canvas) = host.Host.Build(() =>
+        {
+            SceneKit.MainCamera(Color.Black);
+            InGameMgr m = new SceneObject("InGameMgr").AddComponent<InGameMgr>();
+            return (m, BattleHudBuilder.Build(m));
+        });
+        return (host, mgr, canvas);
+    }
+
+    private static Vector2 Centre(SceneObject o)
+    {
+        Rect r = RectTransform.Of(o).ScreenRect;
+        return new Vector2(r.X + (r.Width / 2), r.Y + (r.Height / 2));
+    }
+
+    private static void Click(GameTestHost host, Vector2 at)
+    {
+        host.Backend.Script.Enqueue(i => i.SetPointer(at, true));
+        host.Backend.Script.Enqueue(i => i.SetPointer(at, false));
+        host.Steps(2);
+    }
+
+    [Fact]
+    public void ThePauseButtonRaisesThePauseEventAndItsTouchNeverReachesTheField()
+    {
+        (GameTestHost host, InGameMgr mgr, _) = BuildHud();
+        using (host)
+        {
+            host.Steps(1);
+            int pauses = 0;
+            mgr.onPauseButtonClick.AddListener(() => pauses++);
+            int fieldTouches = 0;
+            TouchManager.Instance.TouchesBegan += (_, _) => fieldTouches++;
+
+            // The middle of the field is not the HUD's.
+            var middle = new Vector2(host.Backend.ScreenWidth / 2f, host.Backend.ScreenHeight / 2f);
+            Click(host, middle);
+            Assert.Equal((0, 1), (pauses, fieldTouches));
+
+            Click(host, Centre(host.Host.FindByName("PauseButton")!));
+            Assert.Equal((1, 1), (pauses, fieldTouches));
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 10000, 1.1f, "10000")]
+    [InlineData(500, 480, 1f, "480")]
+    public void TheScoreCounterShowsItsCountOnTheInterfaceText(int from, int to, float seconds, string shown)
+    {
+        (GameTestHost host, InGameMgr mgr, _) = BuildHud();
+        using (host)
+        {
+            host.Steps(1);
+            mgr.scoreUI!.SetNumber(from, false);
+            mgr.scoreUI.SetNumber(to, true);
+            host.Steps((int)(seconds * 60) + 1);
+            Text text = host.Host.FindByName("Score")!.Find("Number")!.GetComponent<Text>()!;
+            Assert.Equal(shown, text.Value);
+        }
+    }
+
+    [Fact]
+    public void AScoreCountTakesAtMostASecond()
+    {
+        (GameTestHost host, InGameMgr mgr, _) = BuildHud();
+        using (host)
+        {
+            host.Steps(1);
+            mgr.scoreUI!.SetNumber(10000, true);
+            host.Steps(30);
+            int shown = int.Parse(host.Host.FindByName("Score")!.Find("Number")!.GetComponent<Text>()!.Value);
+            Assert.InRange(shown, 4000, 6000);
+        }
+    }
+
+    [Fact]
+    public void TheGateBarFollowsTheBattleManagersValue()
+    {
+        (GameTestHost host, InGameMgr mgr, _) = BuildHud();
+        using (host)
+        {
+            host.Steps(1);
+            mgr.gateHPUI!.Value = 0.25f;
+            host.Steps(1);
+            Assert.Equal(0.25f, host.Host.FindByName("GateHP")!.GetComponent<Slider>()!.Value, 3);
+        }
+    }
+}

@@ -1,0 +1,81 @@
+using LastGate.Engine;
+using Xunit;
+
+namespace LastGate.Tests.Hud;
+
+public sealed class WeaponBarTests
+{
+    private static (GameTestHost Host, WeaponMgr Mgr) BuildBar()
+    {
+        var host = new GameTestHost();
+        Assert.True(GlobalConfig.Instance.Initial());
+        WeaponMgr mgr = host.Host.Build(() =>
+        {
+            SceneKit.MainCamera(Color.Black);
+            var o = new SceneObject("WeaponMgr");
+            o.AddComponent<PressBehaviour>();
+            o.AddComponent<HoldBehaviour>();
+            WeaponMgr m = o.AddComponent<WeaponMgr>();
+            WeaponHudBuilder.Build(HudKit.Canvas("HUD", 10).SceneObject, m);
+            return m;
+        });
+        return (host, mgr);
+    }
+
+    [Theory]
+    [InlineData(2f, 0.5f, 0.75f)]
+    [InlineData(2f, 1.5f, 0.25f)]
+    [InlineData(2f, 2.5f, 0f)]
+    [InlineData(0f, 0.1f, 0f)]
+    public void TheCoolDownSweepsTheSlotsRadialImage(float total, float after, float fill)
+    {
+        (GameTestHost host, WeaponMgr mgr) = BuildBar();
+        using (host)
+        {
+            host.Steps(1);
+            CoolDownEffect cd = mgr.weaponUIData.GetWeaponUI("pistol")!.coolDown!;
+            cd.StartEffect(total);
+            host.Steps((int)MathF.Round(after * 60));
+            Image img = cd.SceneObject.GetComponent<Image>()!;
+            Assert.Equal(ImageType.Filled, img.Type);
+            Assert.Equal(FillMethod.Radial360, img.FillMethod);
+            Assert.Equal(fill, img.FillAmount, 1);
+        }
+    }
+
+    [Fact]
+    public void TheAutoBuyCostShowsAndHidesAgain()
+    {
+        (GameTestHost host, WeaponMgr mgr) = BuildBar();
+        using (host)
+        {
+            host.Steps(1);
+            WeaponUI ui = mgr.weaponUIData.GetWeaponUI("shotgun")!;
+            ui.autoBuyEffectText!.Text = "-30";
+            ui.autoBuyEffectRoot!.SetActive(true);
+            host.Steps(30);
+            Assert.True(ui.autoBuyEffectRoot.ActiveSelf);
+            Assert.Equal("-30", ui.autoBuyEffectRoot.Find("Text")!.GetComponent<Text>()!.Value);
+            host.Steps(60);
+            Assert.False(ui.autoBuyEffectRoot.ActiveSelf);
+
+            // Shown again, it stays its full time again.
+            ui.autoBuyEffectRoot.SetActive(true);
+            host.Steps(30);
+            Assert.True(ui.autoBuyEffectRoot.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void TheSlotsUseTheWeaponAtlasIcons()
+    {
+        (GameTestHost host, WeaponMgr mgr) = BuildBar();
+        using (host)
+        {
+            foreach (WeaponUI ui in mgr.weaponUIData.weaponUIList)
+            {
+                Assert.Equal("icon_" + ui.name, ui.weaponIcon?.Name);
+            }
+        }
+    }
+}
