@@ -10,9 +10,6 @@ namespace LastGate;
 /// </summary>
 public sealed partial class InGameMgr : MonoSingleton<InGameMgr>, IBattleState
 {
-    /// <summary>The HUD's first stand-in counters; the scene's <see cref="IntegerRunner"/>s take precedence.</summary>
-    public readonly BattleLinks links = new();
-
     public IntegerRunner? scoreUI;
     public IntegerRunner? coinUI;
     public SlaughterUICtrl? slaughterUI;
@@ -96,29 +93,9 @@ public sealed partial class InGameMgr : MonoSingleton<InGameMgr>, IBattleState
 
     private void OnGameCoinChanged() => ShowCoins(GameData.Instance.GameCoin, true);
 
-    private void ShowCoins(int coins, bool effect)
-    {
-        if (coinUI != null)
-        {
-            coinUI.SetNumber(coins, effect);
-        }
-        else
-        {
-            links.coinUI?.SetNumber(coins, effect);
-        }
-    }
+    private void ShowCoins(int coins, bool effect) => coinUI?.SetNumber(coins, effect);
 
-    private void ShowScore(int score, bool effect)
-    {
-        if (scoreUI != null)
-        {
-            scoreUI.SetNumber(score, effect);
-        }
-        else
-        {
-            links.scoreUI?.SetNumber(score, effect);
-        }
-    }
+    private void ShowScore(int score, bool effect) => scoreUI?.SetNumber(score, effect);
 
     private void ShowStageLabel()
     {
