@@ -1,6 +1,6 @@
 namespace LastGate;
 
-/// <summary>The number rules the battle shares.</summary>
+/// <summary>The number rules the battle and the weapons share.</summary>
 public static class BattleMath
 {
     /// <summary>Nearest integer, halves to the even neighbour (1.5 gives 2, 2.5 gives 2).</summary>
@@ -8,4 +8,7 @@ public static class BattleMath
 
     /// <summary>A float ratio times an integer attack, as damage.</summary>
     public static int Scale(int attack, float ratio) => RoundToInt(attack * ratio);
+
+    /// <summary>Attacks read from float columns are truncated.</summary>
+    public static int AttackOf(WeaponConfig cfg) => (int)cfg.Attack;
 }

@@ -31,7 +31,7 @@ public sealed partial class InGameMgr
 
     private void SaveBeforeLeaving()
     {
-        links.weapons?.SaveBullet();
+        GameData.Instance.SaveBullet(WeaponMgr.Instance.allWeapons);
         GameData.Instance.Save(false);
     }
 

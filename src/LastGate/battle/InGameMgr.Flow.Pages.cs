@@ -13,7 +13,7 @@ public sealed partial class InGameMgr
     /// <summary>A weapon was unlocked while in game: its rule page follows after a short real-time delay.</summary>
     public void OnUnlockWeapon(string weapon)
     {
-        WeaponConfig? cfg = links.weapons?.GetWeaponConfig(weapon);
+        WeaponConfig? cfg = WeaponMgr.Instance.allWeapons.GetValueOrDefault(weapon)?.cfg;
         if (cfg == null)
         {
             Marlin.Log.W("OnUnlockWeapon error: " + weapon);

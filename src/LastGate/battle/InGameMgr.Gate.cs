@@ -109,7 +109,7 @@ public sealed partial class InGameMgr
     {
         if (!GamePrefs.MusicSwitch)
         {
-            links.sound?.StopMusic();
+            AudioMgr.Instance.Stop(AudioChannel.BGM);
             PlayingMusic = "";
             return;
         }
@@ -127,6 +127,6 @@ public sealed partial class InGameMgr
             }
         }
         PlayingMusic = music;
-        links.sound?.PlayMusic(music);
+        AudioMgr.Instance.Play(music, AudioChannel.BGM, false);
     }
 }

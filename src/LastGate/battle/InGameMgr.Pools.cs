@@ -81,16 +81,16 @@ public sealed partial class InGameMgr
         spurtingPool!.DiscardByKey(gameObjectId);
     }
 
-    public ICriticalKillNotice? GetCriticalKillFromPool()
+    public CriticalKillUICtrl? GetCriticalKillFromPool()
     {
-        ICriticalKillNotice? n = criticalkillPool?.GetToUse<ICriticalKillNotice>(true);
-        n?.EndEvent.AddListener(DiscardCriticalKill);
+        CriticalKillUICtrl? n = criticalkillPool?.GetToUse<CriticalKillUICtrl>(true);
+        n?.onEndEvent.AddListener(DiscardCriticalKill);
         return n;
     }
 
     public void DiscardCriticalKill(int gameObjectId)
     {
-        criticalkillPool?.GetUsing<ICriticalKillNotice>(gameObjectId)?.EndEvent.RemoveAllListeners();
+        criticalkillPool?.GetUsing<CriticalKillUICtrl>(gameObjectId)?.onEndEvent.RemoveAllListeners();
         criticalkillPool?.DiscardByKey(gameObjectId);
     }
 
@@ -117,10 +117,25 @@ public sealed partial class InGameMgr
 
     public void DiscardLaser(int gameObjectId) => laserPool?.DiscardByKey(gameObjectId);
 
-    /// <summary>A monster projectile of the kind the ranged attack asks for; none until the scene has its template.</summary>
-    public T? GetBulletFlyFromPool<T>() where T : class => bulletflyPool?.GetToUse<T>(true);
+    public BulletFlyBeh? GetBulletFlyFromPool()
+    {
+        BulletFlyBeh? b = bulletflyPool?.GetToUse<BulletFlyBeh>(true);
+        b?.onBehEnd.AddListener(DiscardBulletFly);
+        return b;
+    }
 
-    public void DiscardBulletFly(int gameObjectId) => bulletflyPool?.DiscardByKey(gameObjectId);
+    /// <summary>Also forgets the handlers a ranged attack attached for one flight, so a later flight starts clean.</summary>
+    public void DiscardBulletFly(int gameObjectId)
+    {
+        BulletFlyBeh? b = bulletflyPool?.GetUsing<BulletFlyBeh>(gameObjectId);
+        if (b != null)
+        {
+            b.onBehEnd.RemoveAllListeners();
+            b.onFlyEnd.RemoveAllListeners();
+            b.onHitEnd.RemoveAllListeners();
+        }
+        bulletflyPool?.DiscardByKey(gameObjectId);
+    }
 
     public MonsterCtrl? GetMonsterFromPool() => monsterPool?.GetToUse<MonsterCtrl>(true);
 

@@ -3,41 +3,13 @@ using LastGate.Engine;
 namespace LastGate;
 
 /// <summary>Settles a battle once play is over: stars, tokens, counters, achievements, coins, the record, the save.</summary>
-public sealed partial class InGameMgr : IBattleResult
+public sealed partial class InGameMgr
 {
     public IResultScreen? summaryUI;
     public IResultFlow? resultFlow;
 
-    // The outcome as it stood when play ended: a win reported afterwards cannot turn a lost battle around.
-    private bool endedWithWin;
-
-    public InGameMgr() => links.result = this;
-
-    private IBattleWeaponStats? WeaponStats => links.weapons as IBattleWeaponStats;
-
-    void IBattleResult.SetWin()
-    {
-        if (status <= Status.InGame)
-        {
-            gameWin = true;
-            OnGameEnd();
-        }
-        else
-        {
-            gameWin = endedWithWin;
-        }
-    }
-
-    void IBattleResult.OnGameEnd()
-    {
-        endedWithWin = gameWin;
-        Invoke(nameof(GameEndDelayed), gameEndDelayTime, GameEndDelayed);
-    }
-
-    // The wave label is already updated by PlayerWaveClear itself.
-    void IBattleResult.PlayerWaveClear()
-    {
-    }
+    /// <summary>Play is over: the result follows after the end delay.</summary>
+    private void StartResult() => Invoke(nameof(GameEndDelayed), gameEndDelayTime, GameEndDelayed);
 
     private void GameEndDelayed()
     {
@@ -64,8 +36,8 @@ public sealed partial class InGameMgr : IBattleResult
 
     public float CalcCriticalAccruacy()
     {
-        IBattleWeaponStats? stats = WeaponStats;
-        return stats == null ? 0f : GameResultRules.CriticalAccuracy(stats.HitWithCritical, stats.HitWithNoCritical);
+        WeaponMgr weapons = WeaponMgr.Instance;
+        return GameResultRules.CriticalAccuracy(weapons.hitWithCritical, weapons.hitWithNoCritical);
     }
 
     public void UpdateAchieveHistory(Queue<AchieveRankUpData> rankupdata) =>
@@ -88,7 +60,7 @@ public sealed partial class InGameMgr : IBattleResult
             return;
         }
         data.SetWeaponUnlock(weapon);
-        links.weapons?.UpdateUnlockStatus();
+        WeaponMgr.Instance.UpdateUnlockStatus();
         resultFlow?.OnUnlockWeapon(weapon);
         data.SetHistoryRecordAdd(HistoryRecordType.WeaponUnlockCount, 1);
     }
@@ -179,19 +151,17 @@ public sealed partial class InGameMgr : IBattleResult
         }
 
         data.SetStageHistory(mode, stage, finalScore, star, false);
-        links.weapons?.SaveBullet();
+        data.SaveBullet(WeaponMgr.Instance.allWeapons);
         data.Save(false);
+        OnResultSettled();
     }
 
     private void AddBattleCounters(GameData data)
     {
-        IBattleWeaponStats? stats = WeaponStats;
-        if (stats != null)
-        {
-            data.SetHistoryRecordAdd(HistoryRecordType.UseGrenadeCount, stats.UseGrenadeCount);
-            data.SetHistoryRecordAdd(HistoryRecordType.UseNukeCount, stats.UseNukeCount);
-            data.SetHistoryRecordAdd(HistoryRecordType.UseTacticalmineCount, stats.UseTacticalmineCount);
-        }
+        WeaponMgr weapons = WeaponMgr.Instance;
+        data.SetHistoryRecordAdd(HistoryRecordType.UseGrenadeCount, weapons.useGrenadeCount);
+        data.SetHistoryRecordAdd(HistoryRecordType.UseNukeCount, weapons.useNukeCount);
+        data.SetHistoryRecordAdd(HistoryRecordType.UseTacticalmineCount, weapons.useTacticalmineCount);
         data.SetHistoryRecordAdd(HistoryRecordType.CriticalKillCount, criticalKillNum);
         data.SetHistoryRecordAdd(HistoryRecordType.MonsterKillCount, monsterKillNum);
         data.SetHistoryRecordAdd(HistoryRecordType.BigHorseKillCount, bigHorseKillNum);

@@ -50,7 +50,7 @@ public sealed partial class InGameMgr
                 criticalKillNum++;
             }
             ChainKill(monsterCfg.ScoreMassExtra);
-            links.scoreUI?.SetNumber(finalScore, true);
+            ShowScore(finalScore, true);
             StartRoutine(DropLater(dropWorldPos));
         }
         onMonsterDead.Invoke();
@@ -71,7 +71,7 @@ public sealed partial class InGameMgr
             slaughterNum++;
             slaughterInTurnCounter++;
             slaughterInTurnExtraScore += massExtra;
-            links.slaughterUI?.SetSlaughter(slaughterInTurnCounter, slaughterInTurnExtraScore);
+            slaughterUI?.SetSlaughter(slaughterInTurnCounter, slaughterInTurnExtraScore);
         }
         else
         {
@@ -117,6 +117,6 @@ public sealed partial class InGameMgr
     private IEnumerator DropLater(Vector3 pos)
     {
         yield return new WaitForSeconds(0.1f);
-        links.dropMgr?.Drop(pos);
+        dropMgr?.Drop(pos);
     }
 }

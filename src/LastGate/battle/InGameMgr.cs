@@ -8,9 +8,13 @@ namespace LastGate;
 /// Runs one battle: set-up on the first frame, the status routine, the gate, scoring, pause and the pools of
 /// short-lived battle objects.
 /// </summary>
-public sealed partial class InGameMgr : MonoSingleton<InGameMgr>
+public sealed partial class InGameMgr : MonoSingleton<InGameMgr>, IBattleState
 {
-    public readonly BattleLinks links = new();
+    public IntegerRunner? scoreUI;
+    public IntegerRunner? coinUI;
+    public SlaughterUICtrl? slaughterUI;
+    public IDropper? dropMgr;
+    public WeaponMgr? weaponMgr;
 
     private Status status = Status.Init;
     private bool isPlay;
@@ -59,10 +63,12 @@ public sealed partial class InGameMgr : MonoSingleton<InGameMgr>
         testObjects.ForEach(o => o.SetActive(IdentificationSetting.Instance.IsTest));
         gameData = GameData.Instance;
         gameData.GameCoinChanged.AddListener(OnGameCoinChanged);
+        weaponMgr ??= WeaponMgr.Instance;
+        LaunchBattle.Apply(gameData);
         gameData.LoadStage(gameData.nowPlayMode, gameData.nowStageNumber);
         UpdateGateHPLimit(true);
-        links.weapons?.InitialWeapon();
-        links.coinUI?.SetNumber(gameData.GameCoin, false);
+        weaponMgr.InitialWeapon();
+        ShowCoins(gameData.GameCoin, false);
         isPlay = true;
         wallY = targetFlag?.Position.Y ?? 0f;
         CreatePools();
@@ -85,7 +91,11 @@ public sealed partial class InGameMgr : MonoSingleton<InGameMgr>
         }
     }
 
-    private void OnGameCoinChanged() => links.coinUI?.SetNumber(GameData.Instance.GameCoin, true);
+    private void OnGameCoinChanged() => ShowCoins(GameData.Instance.GameCoin, true);
+
+    private void ShowCoins(int coins, bool effect) => coinUI?.SetNumber(coins, effect);
+
+    private void ShowScore(int score, bool effect) => scoreUI?.SetNumber(score, effect);
 
     private void ShowStageLabel()
     {
@@ -139,21 +149,24 @@ public sealed partial class InGameMgr : MonoSingleton<InGameMgr>
         status = Status.GameEnd;
         hideInGameEnd.ForEach(o => o.SetActive(false));
         onGameEnd.Invoke();
-        links.result?.OnGameEnd();
+        StartResult();
     }
 
-    /// <summary>The spawner reports the last wave cleared.</summary>
+    /// <summary>The spawner reports the last wave cleared; it counts only while play has not ended.</summary>
     public void SetWin()
     {
+        if (status > Status.InGame)
+        {
+            return;
+        }
         gameWin = true;
-        if (links.result != null)
-        {
-            links.result.SetWin();
-        }
-        else if (status <= Status.InGame)
-        {
-            OnGameEnd();
-        }
+        OnGameEnd();
+    }
+
+    /// <summary>The result is settled (the result screen counts the ended battles for --battles).</summary>
+    private void OnResultSettled()
+    {
+        Marlin.Log.L("Battle ended: " + (gameWin ? "won" : "lost") + ", score " + finalScore + ", kills " + monsterKillNum + ", gate " + gateNowHP + "/" + gateHP);
     }
 
     public void PlayerWaveClear()
@@ -163,34 +176,35 @@ public sealed partial class InGameMgr : MonoSingleton<InGameMgr>
         {
             playerWaveUI.Text = (playerWaveClearNum + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
-        links.result?.PlayerWaveClear();
     }
 
     public void PlaySound(string sound)
     {
         if (!string.IsNullOrEmpty(sound))
         {
-            links.sound?.Play(sound);
+            AudioMgr.Instance.Play(sound);
         }
     }
 
     public void PauseOrResume(bool pause)
     {
         isPlay = !pause;
-        links.weapons?.SaveBullet();
+        gameData?.SaveBullet((weaponMgr ??= WeaponMgr.Instance).allWeapons);
         gameData?.Save(false);
         if (pause)
         {
-            links.sound?.PauseSounds();
+            AudioMgr.Instance.Pause(AudioChannel.Any);
             gameFieldBlock?.SetActive(true);
             Time.TimeScale = 0f;
         }
         else
         {
             gameFieldBlock?.SetActive(false);
-            links.weapons?.UpdateUnlockStatus();
+            (weaponMgr ??= WeaponMgr.Instance).UpdateUnlockStatus();
             Time.TimeScale = 1f;
-            links.sound?.ResumeSounds();
+            AudioMgr.Instance.Resume(AudioChannel.Any);
+            // A finger resting on the pause button must not fire once play resumes.
+            TouchManager.Instance.ClearActiveTouches();
         }
     }
 
@@ -222,7 +236,7 @@ public sealed partial class InGameMgr : MonoSingleton<InGameMgr>
         }
         else if (gameData != null)
         {
-            links.weapons?.SaveBullet();
+            gameData.SaveBullet((weaponMgr ??= WeaponMgr.Instance).allWeapons);
             gameData.Save(false);
         }
     }

@@ -1,7 +1,7 @@
 namespace LastGate;
 
-// The result reaches the result screen, the scene flow and the weapon manager's battle counts through these
-// seams; each is plugged in by the class that implements it. An unplugged seam is skipped.
+// The result reaches the result screen and the scene flow through these seams; each is plugged in by the
+// class that implements it. An unplugged seam is skipped.
 
 /// <summary>The result screen: exactly one of its two calls per battle.</summary>
 public interface IResultScreen
@@ -26,18 +26,4 @@ public interface IResultFlow
     void OnUnlockWeapon(string weapon);
 
     void ShowBanner();
-}
-
-/// <summary>The weapon manager's counts of this battle.</summary>
-public interface IBattleWeaponStats
-{
-    int HitWithCritical { get; }
-
-    int HitWithNoCritical { get; }
-
-    int UseGrenadeCount { get; }
-
-    int UseNukeCount { get; }
-
-    int UseTacticalmineCount { get; }
 }

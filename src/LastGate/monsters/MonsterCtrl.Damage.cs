@@ -7,8 +7,8 @@ public sealed partial class MonsterCtrl
 {
     public const string CriticalSound = "cri_punch-high1_cuthigh";
 
-    /// <summary>The gun's press on this monster, at a screen point in pixels.</summary>
-    public void OnPress(Vector2 screenPoint)
+    /// <summary>The gun's press on this monster, at a screen point in pixels: the weapon manager fires and hurts it.</summary>
+    private void OnPress(object sender, Vector2 screenPoint)
     {
         Camera? cam = Camera.Main;
         if (cam == null || cfg == null)
@@ -16,25 +16,7 @@ public sealed partial class MonsterCtrl
             return;
         }
         Vector3 world = cam.ScreenToWorldPoint(new Vector3(screenPoint, 0));
-        bool weak = IsHitWeakPoint(world, 0);
-        IBattleWeapons? weapons = inGameMgr?.links.weapons;
-        if (weapons == null)
-        {
-            return;
-        }
-        int attack = weapons.Shot(world);
-        int hurt = BattleMath.Scale(attack, GetHurtDamageRatio(weak));
-        if (hurt <= 0)
-        {
-            return;
-        }
-        weapons.CountHit(weak);
-        if (weak)
-        {
-            criticalDamage += hurt;
-            ShowCritical(world);
-        }
-        Hurt(hurt, weapons.EquipWeapon);
+        (weaponMgr ??= WeaponMgr.Instance).ShotAt(this, new Vector2(world.X, world.Y));
     }
 
     public float GetHurtDamageRatio(bool hitWeakpoint) =>
@@ -85,10 +67,9 @@ public sealed partial class MonsterCtrl
         statusEndTime = Time.Now + cfg.StayHurtTime;
         if (wt == "shotgun")
         {
-            WeaponConfig? shotgun = inGameMgr?.links.weapons?.GetWeaponConfig("shotgun");
-            if (shotgun != null)
+            if ((weaponMgr ??= WeaponMgr.Instance).allWeapons.TryGetValue(WeaponTypes.Shotgun, out WeaponData? shotgun))
             {
-                ImpactBack(shotgun.ImpactValue * cfg.ImpactRatio, shotgun.ImpactSpeed);
+                ImpactBack(shotgun.cfg.ImpactValue * cfg.ImpactRatio, shotgun.cfg.ImpactSpeed);
             }
         }
     }
@@ -102,7 +83,9 @@ public sealed partial class MonsterCtrl
         AddStatus(Status.Dead);
         if (bodyCol != null)
         {
+            // A zero box still answers a point on its exact centre: switch it off as well.
             bodyCol.Size = Vector2.Zero;
+            bodyCol.Enabled = false;
         }
         bool selfdestruct = wt == "selfdestruct";
         bool critical = IsCriticalKill(selfdestruct, c.CriticalKillLimit, c.HP, criticalDamage, criticalDamageBaseExclude);
@@ -121,7 +104,7 @@ public sealed partial class MonsterCtrl
         }
         if (critical)
         {
-            inGameMgr.GetCriticalKillFromPool()?.Show(bloodPos, c.ScoreCriticalExtra, 0.3f, inGameMgr.links.Text("notifyCriticalKill"));
+            inGameMgr.GetCriticalKillFromPool()?.Show(bloodPos, c.ScoreCriticalExtra, 0.3f, LangMgr.Instance.GetText("notifyCriticalKill"));
         }
     }
 

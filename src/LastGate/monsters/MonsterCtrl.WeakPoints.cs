@@ -36,8 +36,8 @@ public sealed partial class MonsterCtrl
         return r >= nowindex ? r + 1 : r;
     }
 
-    public bool IsHitWeakPoint(Vector3 hitpos, float additionalRange) =>
-        inWeakPointPhase && weakPointRange != null && weakPointRange.CheckInRange(new Vector2(hitpos.X, hitpos.Y), additionalRange);
+    public bool IsHitWeakPoint(Vector2 hitpos, float additionalRange) =>
+        inWeakPointPhase && weakPointRange != null && weakPointRange.CheckInRange(hitpos, additionalRange);
 
     public Vector2 CalcRelatedBoundPos(Vector2 pos) => weakPointRange?.CalcRelatedBoundPos(pos) ?? pos;
 

@@ -8,7 +8,7 @@ namespace LastGate;
 /// One monster on the field: set up from its record, walks down to the gate line, hits the gate at its attack
 /// period, takes damage through <see cref="Hurt"/> and, after its death animation, returns to the pool.
 /// </summary>
-public sealed partial class MonsterCtrl : Behaviour, IPressable
+public sealed partial class MonsterCtrl : Behaviour, IShotTarget
 {
     public const float TickSeconds = 0.022f;
 
@@ -40,6 +40,8 @@ public sealed partial class MonsterCtrl : Behaviour, IPressable
     public ShakeBehaviour? shakeBeh;
     private IRemoteAttackRig? remoteAttackBeh;
     private InGameMgr? inGameMgr;
+    private WeaponMgr? weaponMgr;
+    private PressReceiver? pressReceiver;
     private Routine? tickRoutine;
     private Routine? weakRoutine;
 
@@ -59,9 +61,27 @@ public sealed partial class MonsterCtrl : Behaviour, IPressable
 
     public bool HasStatus(Status s) => (status & s) != 0;
 
+    /// <summary>Alive and on the field: not dead and not back in the pool.</summary>
+    public bool Alive => cfg != null && !HasStatus(Status.Dead) && SceneObject.ActiveInHierarchy;
+
+    /// <summary>The open weak point's centre, else the middle of the body.</summary>
+    public Vector2 AimPoint
+    {
+        get
+        {
+            Vector3 p = inWeakPointPhase && weakPointRange != null ? weakPointRange.SceneObject.Position : SceneObject.Position;
+            return new Vector2(p.X, p.Y);
+        }
+    }
+
+    /// <summary>The white silhouette drawn additively for the hit flash, from the monster's own atlas.</summary>
+    public static Sprite? FlashSprite(string animCtrl) =>
+        animCtrl.Length == 0 ? null : Sprite.Load("2DAni/" + animCtrl + "/" + animCtrl + "#" + animCtrl + "_flash");
+
     public void Initial()
     {
         inGameMgr = InGameMgr.HasInstance ? InGameMgr.Instance : null;
+        weaponMgr = WeaponMgr.Instance;
         MonsterConfig? record = GlobalConfig.Instance.GetMonster(monsterName);
         if (record == null)
         {
@@ -90,6 +110,10 @@ public sealed partial class MonsterCtrl : Behaviour, IPressable
         impactSpeed = -1f;
         nextCloseAttackTime = 0f;
         bodySizeInitial = false;
+        if (bodyCol != null)
+        {
+            bodyCol.Enabled = true;
+        }
         bottomDiff = 0f;
         posMinY = 0f;
         if (spriteRenderer != null)
@@ -104,6 +128,10 @@ public sealed partial class MonsterCtrl : Behaviour, IPressable
         if (bodyAnim != null)
         {
             bodyAnim.Set = inGameMgr?.GetMonsterAniCtrl(cfg.Name);
+        }
+        if (sketchFlash?.spriteRenderer != null)
+        {
+            sketchFlash.spriteRenderer.Sprite = FlashSprite(cfg.AnimCtrl);
         }
         remoteAttackBeh = null;
         if (cfg.RemoteAttackDamage > 0 && inGameMgr != null)
@@ -344,8 +372,21 @@ public sealed partial class MonsterCtrl : Behaviour, IPressable
         }
     }
 
+    protected override void OnEnable()
+    {
+        pressReceiver = GetComponent<PressReceiver>();
+        if (pressReceiver != null)
+        {
+            pressReceiver.OnPress += OnPress;
+        }
+    }
+
     protected override void OnDisable()
     {
+        if (pressReceiver != null)
+        {
+            pressReceiver.OnPress -= OnPress;
+        }
         if (hpUI?.SceneObject.Parent != null)
         {
             hpUI.SceneObject.Parent.SetActive(false);

@@ -3,12 +3,6 @@ using LastGate.Engine;
 
 namespace LastGate;
 
-/// <summary>An object that answers a press at a screen point in pixels.</summary>
-public interface IPressable
-{
-    void OnPress(Vector2 screenPoint);
-}
-
 /// <summary>A monster's ranged-attack rig, taken from the battle manager's laser pool.</summary>
 public interface IRemoteAttackRig
 {
@@ -20,6 +14,9 @@ public interface IRemoteAttackRig
 
     /// <summary>Ends the rig; it returns to its pool.</summary>
     void BehEnd();
+
+    /// <summary>Its projectile was shot down: the attack stops.</summary>
+    void StopAttack();
 }
 
 /// <summary>A component that lives only as long as its monster (damage over time, the bomber's fuse).</summary>

@@ -20,8 +20,8 @@ internal static class BattleHudBuilder
         SceneObject topBar = HudKit.Element("TopBar", root, top, Vector2.Zero, new Vector2(1080, 150), new Vector2(0.5f, 1f));
         HudKit.Image(topBar, HudKit.Sprite(HudKit.UiAtlas, "shade")).Color = new Color(0f, 0f, 0f, 0.35f);
 
-        mgr.links.scoreUI = Counter(topBar, "Score", new Vector2(0f, 0.5f), new Vector2(30, 0), "score", "Score", null);
-        mgr.links.coinUI = Counter(topBar, "Coin", new Vector2(1f, 0.5f), new Vector2(-400, 0), "", "", HudKit.Sprite(HudKit.UiAtlas, "coin"));
+        mgr.scoreUI = Counter(topBar, "Score", new Vector2(0f, 0.5f), new Vector2(30, 0), "score", "Score", null);
+        mgr.coinUI = Counter(topBar, "Coin", new Vector2(1f, 0.5f), new Vector2(-400, 0), "", "", HudKit.Sprite(HudKit.UiAtlas, "coin"));
 
         mgr.normalStageText = StageLabel(topBar, "StageLabel", "StageNumber", "stage", "Stage");
         mgr.playerWaveUI = StageLabel(topBar, "WaveLabel", "WaveNumber", "wave", "Wave");
@@ -33,7 +33,7 @@ internal static class BattleHudBuilder
 
         SceneObject popups = HudKit.Element("Popups", root, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         RectTransform.Of(popups).Stretch();
-        mgr.links.slaughterUI = BuildSlaughter(popups);
+        mgr.slaughterUI = BuildSlaughter(popups);
         mgr.criticalkillTemplate = CriticalKillTemplate(popups);
 
         if (weapons != null)

@@ -7,7 +7,13 @@ namespace LastGate;
 internal static class BattleScene
 {
     public const int MonsterLayer = 8;
+    public const int FieldLayer = 9;
+    public const int ButtonLayer = 10;
+    public const int ProjectileLayer = 11;
     public const float GateLineY = -5.6f;
+
+    /// <summary>The part of the world where touches count: the whole design screen.</summary>
+    public static readonly Rect ValidField = new(-5.4f, -9.6f, 10.8f, 19.2f);
 
     public static SceneDefinition Definition() => new(SceneNames.Game, Build);
 
@@ -19,24 +25,55 @@ internal static class BattleScene
         var root = new SceneObject("InGameMgr");
         InGameMgr mgr = root.AddComponent<InGameMgr>();
 
-        var field = new SceneObject("Field") { LocalPosition = new Vector3(0, 0, 5) };
-        SpriteRenderer ground = field.AddComponent<SpriteRenderer>();
-        ground.Sprite = Sprite.Load("Sprites/battlefield");
-        ground.SortingOrder = -100;
-
+        BuildField();
+        mgr.weaponMgr = BuildWeapons();
         BuildGate(mgr);
         BuildSpawner(mgr);
-        BuildPools(mgr);
-        BattleHudBuilder.Build(mgr);
+        BattlePoolTemplates.Assign(mgr);
+        BattleHudBuilder.Build(mgr, mgr.weaponMgr);
 
         var block = new SceneObject("GameFieldBlock");
         mgr.gameFieldBlock = block;
-        FieldPressInput press = root.AddComponent<FieldPressInput>();
-        press.targetMask = Physics2D.MaskOf(MonsterLayer);
-        press.fieldBlock = block;
-        // The valid field: presses below the gate line or outside the road miss every target.
-        BuildValidField(root);
         BattlePages.Build(mgr);
+        if (LaunchOptions.Autoplay)
+        {
+            new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();
+        }
+    }
+
+    /// <summary>The ground: the receiver behind everything, so a press anywhere fires the equipped gun.</summary>
+    private static void BuildField()
+    {
+        var field = new SceneObject("Field") { LocalPosition = new Vector3(0, 0, 5), Layer = FieldLayer };
+        SpriteRenderer ground = field.AddComponent<SpriteRenderer>();
+        ground.Sprite = Sprite.Load("Sprites/battlefield");
+        ground.SortingOrder = -100;
+        field.AddComponent<BoxShape>().Size = new Vector2(ValidField.Width, ValidField.Height);
+        field.AddComponent<PressReceiver>();
+        field.AddComponent<BattleField>();
+    }
+
+    private static WeaponMgr BuildWeapons()
+    {
+        var obj = new SceneObject("WeaponMgr");
+        int touchable = Physics2D.MaskOf(MonsterLayer, FieldLayer, ButtonLayer, ProjectileLayer);
+        PressBehaviour press = obj.AddComponent<PressBehaviour>();
+        press.targetLayer = touchable;
+        press.validField = ValidField;
+        HoldBehaviour hold = obj.AddComponent<HoldBehaviour>();
+        hold.targetLayer = touchable;
+        hold.executePressLayer = 1 << ButtonLayer;
+        hold.validField = ValidField;
+        WeaponMgr wm = obj.AddComponent<WeaponMgr>();
+        wm.targetLayer = Physics2D.MaskOf(MonsterLayer, ProjectileLayer);
+        wm.buyAmmoSound = "coins";
+        var marker = new SceneObject("ShotPoint") { LocalPosition = new Vector3(0, 0, -0.5f) };
+        marker.AddComponent<SpriteRenderer>().SortingOrder = 35;
+        wm.showPointAni = marker.AddComponent<Animator>();
+        wm.showPointAni.SetPath = "2DAni/shotpoint/shotpoint";
+        // The shop's price table pays for automatic ammunition purchases.
+        new SceneObject("Shop").AddComponent<ShopCtrl>();
+        return wm;
     }
 
     private static void BuildGate(InGameMgr mgr)
@@ -112,40 +149,6 @@ internal static class BattleScene
         mgr.onGameStart.AddListener(mm.onGameStart);
         mgr.onGameEnd.AddListener(mm.onGameEnd);
         mgr.onMonsterDead.AddListener(mm.onMonsterDead);
-    }
-
-    private static void BuildPools(InGameMgr mgr)
-    {
-        mgr.monsterTemplate = MonsterTemplate.Create(MonsterLayer);
-        mgr.spurtingTemplate = new Template("spurting", () =>
-        {
-            var o = new SceneObject("spurting");
-            o.AddComponent<SpriteRenderer>().SortingOrder = -1;
-            Animator a = o.AddComponent<Animator>();
-            a.SetPath = "2DAni/blood/blood";
-            Spurting s = o.AddComponent<Spurting>();
-            s.ani = a;
-            s.sprite = o.GetComponent<SpriteRenderer>();
-            s.selfDestroy = false;
-            return o;
-        });
-        mgr.criticalTemplate = new Template("critical", () =>
-        {
-            var o = new SceneObject("critical");
-            o.AddComponent<SpriteRenderer>().SortingOrder = 20;
-            o.AddComponent<Animator>().SetPath = "2DAni/critical/critical";
-            o.AddComponent<AnimEvent>();
-            return o;
-        });
-        // The critical-kill notice, the ranged-attack rig and the projectile come with their own parts.
-    }
-
-    private static void BuildValidField(SceneObject root)
-    {
-        var valid = new SceneObject("ValidField", root) { LocalPosition = new Vector3(0, 2.2f, 0) };
-        BoxShape box = valid.AddComponent<BoxShape>();
-        box.Size = new Vector2(10.8f, 15.6f);
-        valid.Layer = 9;
     }
 }
 

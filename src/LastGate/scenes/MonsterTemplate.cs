@@ -11,6 +11,7 @@ internal static class MonsterTemplate
         var root = new SceneObject("monster") { Layer = layer };
         MonsterCtrl m = root.AddComponent<MonsterCtrl>();
         m.bodyCol = root.AddComponent<BoxShape>();
+        root.AddComponent<PressReceiver>();
         m.shakeBeh = root.AddComponent<ShakeBehaviour>();
         m.shakeBeh.shakeIntensity = 0.05f;
         m.shakeBeh.shakeDecay = 0.02f;

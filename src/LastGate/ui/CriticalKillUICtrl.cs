@@ -4,7 +4,7 @@ using LastGate.Engine;
 namespace LastGate;
 
 /// <summary>The critical-kill popup: the message after a delay, then the rising plus score. Pooled.</summary>
-public sealed class CriticalKillUICtrl : Behaviour, ICriticalKillNotice
+public sealed class CriticalKillUICtrl : Behaviour
 {
     public float showMsgTime = 1f;
     public IHudText? msgText;

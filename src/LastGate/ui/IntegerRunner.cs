@@ -3,7 +3,7 @@ using LastGate.Engine;
 namespace LastGate;
 
 /// <summary>A number that counts towards its target on real time, shown in the text of its own object.</summary>
-public sealed class IntegerRunner : Behaviour, INumberDisplay
+public sealed class IntegerRunner : Behaviour
 {
     public int playDiffPerSec = 100;
     public float maxTimeLimit = -1f;

@@ -3,7 +3,7 @@ using LastGate.Engine;
 namespace LastGate;
 
 /// <summary>The multi-kill banner: title and counted number, then the plus score rising.</summary>
-public sealed class SlaughterUICtrl : Behaviour, ISlaughterDisplay
+public sealed class SlaughterUICtrl : Behaviour
 {
     public Animator? titleAnim;
     public Animator? numberAnim;

@@ -4,7 +4,7 @@ using LastGate.Engine;
 namespace LastGate;
 
 /// <summary>
-/// The --autoplay bot. It drives the real touch path (the touch feed's scripted finger): aims at monsters,
+/// The --autoplay bot. It drives the real touch path (scripted touches into the engine's touch manager): aims at monsters,
 /// prefers open weak points, holds the machine gun on crowds, switches guns and reloads. Choices use the
 /// engine's seeded randomness only, so a run repeats with its seed.
 /// </summary>
@@ -12,74 +12,113 @@ public sealed class AutoPlayer : Behaviour
 {
     public const int CrowdSize = 3;
 
-    private readonly List<Behaviour> monsters = [];
-    private Vector2 finger;
-    private bool down;
-    private bool holding;
+    /// <summary>World height of the lower edge of the HUD's top bar.</summary>
+    public const float TopBarWorldY = 8.0f;
 
-    protected override void OnEnable() => TouchFeed.Instance.Script = () => (finger, down);
+    private const int Finger = 0;
+
+    private readonly List<Behaviour> monsters = [];
+    private ScriptedTouchSource? script;
+    private ITouchSource? before;
+    private bool down;
+
+    protected override void OnEnable()
+    {
+        TouchManager touches = TouchManager.Instance;
+        before = touches.Source;
+        script = touches.UseScript();
+    }
 
     protected override void OnDisable()
     {
-        if (TouchFeed.HasInstance && TouchFeed.Instance.Script != null)
+        TouchManager touches = TouchManager.Instance;
+        if (touches.Source == script && before != null)
         {
-            TouchFeed.Instance.Script = null;
+            touches.Source = before;
         }
+        script = null;
     }
 
     protected override void Update()
     {
         WeaponMgr mgr = WeaponMgr.Instance;
         Camera? cam = Camera.Main;
-        if (cam == null || !mgr.allWeapons.TryGetValue(mgr.EquipWeapon, out WeaponData? equipped))
+        InGameMgr? battle = InGameMgr.HasInstance ? InGameMgr.Instance : null;
+        bool playing = battle == null || (battle.InGame && battle.IsPlay);
+        if (cam == null || !playing || !mgr.allWeapons.TryGetValue(mgr.EquipWeapon, out WeaponData? equipped))
         {
-            down = false;
+            Lift();
             return;
         }
         monsters.Clear();
         foreach (IShotTarget t in Host.FindObjectsOfType<IShotTarget>())
         {
-            if (t is Behaviour b)
+            // Under the HUD's top bar a tap would reach the pause button instead.
+            if (t is Behaviour b && t.Alive && t.AimPoint.Y < TopBarWorldY)
             {
                 monsters.Add(b);
             }
         }
         if (monsters.Count == 0)
         {
-            down = false;
-            holding = false;
+            Lift();
             return;
         }
         ChooseGun(mgr);
+        if (!mgr.allWeapons.TryGetValue(mgr.EquipWeapon, out equipped))
+        {
+            return;
+        }
         if (equipped.loadedBullet == 0 && !equipped.Lock)
         {
             mgr.ReloadEquipWeapon("");
         }
         Behaviour target = PickTarget();
-        Vector3 s = cam.WorldToScreenPoint(target.SceneObject.Position);
-        finger = new Vector2(s.X, s.Y);
+        Vector3 s = cam.WorldToScreenPoint(AimPoint(target));
+        var at = new Vector2(s.X, s.Y);
         if (equipped.cfg.Type == WeaponTypes.Hold)
         {
-            down = true;
-            holding = true;
+            if (down)
+            {
+                script!.Move(Finger, at, 0);
+            }
+            else
+            {
+                script!.Press(Finger, at, 0);
+                down = true;
+            }
+            return;
         }
-        else
+        if (down)
         {
-            // A tap: down one frame, up the next.
-            down = !down && !holding;
-            holding = false;
+            // A shot gun taps: down one frame, up the next.
+            Lift();
+            return;
         }
+        script!.Press(Finger, at, 0);
+        down = true;
     }
+
+    private void Lift()
+    {
+        if (down)
+        {
+            script?.Release(Finger, 0);
+        }
+        down = false;
+    }
+
+    /// <summary>The open weak point when there is one, else the middle of the body.</summary>
+    private static Vector3 AimPoint(Behaviour target) => target is IShotTarget t ? new Vector3(t.AimPoint, 0) : target.SceneObject.Position;
 
     private void ChooseGun(WeaponMgr mgr)
     {
         string want = monsters.Count >= CrowdSize && Ready(mgr, WeaponTypes.Machinegun)
             ? WeaponTypes.Machinegun
             : Ready(mgr, WeaponTypes.Shotgun) && monsters.Count >= 2 ? WeaponTypes.Shotgun : WeaponTypes.Pistol;
-        if (want != mgr.EquipWeapon && !Ready(mgr, mgr.EquipWeapon) || want != mgr.EquipWeapon && monsters.Count >= CrowdSize)
+        if (want != mgr.EquipWeapon && (!Ready(mgr, mgr.EquipWeapon) || monsters.Count >= CrowdSize))
         {
-            down = false;
-            holding = false;
+            Lift();
             mgr.SwitchEquipWeapon(want);
         }
     }
@@ -91,7 +130,8 @@ public sealed class AutoPlayer : Behaviour
     {
         foreach (Behaviour m in monsters)
         {
-            if (((IShotTarget)m).IsHitWeakPoint(new Vector2(m.SceneObject.Position.X, m.SceneObject.Position.Y), 0f))
+            IShotTarget t = (IShotTarget)m;
+            if (t.IsHitWeakPoint(t.AimPoint, 0f))
             {
                 return m;
             }

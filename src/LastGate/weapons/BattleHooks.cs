@@ -26,6 +26,12 @@ public interface IGrabState
 /// <summary>A monster as a bullet or a blast sees it.</summary>
 public interface IShotTarget
 {
+    /// <summary>Alive and on the field (the autoplayer's choice of targets).</summary>
+    bool Alive { get; }
+
+    /// <summary>Where to aim: the open weak point, else the body.</summary>
+    Vector2 AimPoint { get; }
+
     bool IsHitWeakPoint(Vector2 hitpos, float additionalRange);
 
     float GetHurtDamageRatio(bool hitWeakpoint);

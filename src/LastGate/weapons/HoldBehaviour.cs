@@ -15,25 +15,25 @@ public sealed class HoldBehaviour : Behaviour
     public float timeToHold = 0.3f;
     public float periodTime = 0.5f;
     public Rect validField = new(-1e6f, -1e6f, 2e6f, 2e6f);
-    public TouchFeed? touchMgr;
+    public TouchManager? touchMgr;
 
-    private readonly List<Action<object, IReadOnlyList<TouchPoint>>> begin = [];
-    private readonly List<Action<object, IReadOnlyList<TouchPoint>>> hold = [];
-    private readonly List<Action<object, IReadOnlyList<TouchPoint>>> end = [];
+    private readonly List<Action<object, IReadOnlyList<Touch>>> begin = [];
+    private readonly List<Action<object, IReadOnlyList<Touch>>> hold = [];
+    private readonly List<Action<object, IReadOnlyList<Touch>>> end = [];
 
-    public event Action<object, IReadOnlyList<TouchPoint>> OnHoldGestureBegin
+    public event Action<object, IReadOnlyList<Touch>> OnHoldGestureBegin
     {
         add => begin.Add(value);
         remove => begin.Remove(value);
     }
 
-    public event Action<object, IReadOnlyList<TouchPoint>> OnHoldGesture
+    public event Action<object, IReadOnlyList<Touch>> OnHoldGesture
     {
         add => hold.Add(value);
         remove => hold.Remove(value);
     }
 
-    public event Action<object, IReadOnlyList<TouchPoint>> OnHoldGestureEnd
+    public event Action<object, IReadOnlyList<Touch>> OnHoldGestureEnd
     {
         add => end.Add(value);
         remove => end.Remove(value);
@@ -43,7 +43,7 @@ public sealed class HoldBehaviour : Behaviour
 
     protected override void OnEnable()
     {
-        touchMgr = TouchFeed.Instance;
+        touchMgr = TouchManager.Instance;
         touchMgr.TouchesBegan += OnTouchesBegan;
         touchMgr.TouchesEnded += OnTouchesEnded;
         touchMgr.TouchesCancelled += OnTouchesEnded;
@@ -66,13 +66,13 @@ public sealed class HoldBehaviour : Behaviour
         Schedule();
     }
 
-    private void OnTouchesBegan(object sender, IReadOnlyList<TouchPoint> began)
+    private void OnTouchesBegan(object? sender, TouchEventArgs e)
     {
         if (Holding)
         {
             return;
         }
-        foreach (TouchPoint t in touchMgr!.ActiveTouches)
+        foreach (Touch t in touchMgr!.ActiveTouches)
         {
             if (!validField.Contains(TouchRay.ToWorld(t.Position)))
             {
@@ -86,16 +86,16 @@ public sealed class HoldBehaviour : Behaviour
             PressReceiver? receiver = shape.SceneObject.GetComponent<PressReceiver>();
             if ((1 << shape.Layer) == executePressLayer && receiver != null)
             {
-                receiver.PressInvoke(sender, t.Position);
+                receiver.PressInvoke(sender ?? this, t.Position);
                 return;
             }
-            Raise(begin, sender, [t]);
+            Raise(begin, sender ?? this, [t]);
             Schedule();
             return;
         }
     }
 
-    private void OnTouchesEnded(object sender, IReadOnlyList<TouchPoint> touches) => HoldEnd();
+    private void OnTouchesEnded(object? sender, TouchEventArgs e) => HoldEnd();
 
     private void Schedule() => InvokeRepeating(TickName, timeToHold, periodTime, Tick);
 
@@ -105,8 +105,8 @@ public sealed class HoldBehaviour : Behaviour
         {
             return;
         }
-        var inField = new List<TouchPoint>();
-        foreach (TouchPoint t in touchMgr!.ActiveTouches)
+        var inField = new List<Touch>();
+        foreach (Touch t in touchMgr!.ActiveTouches)
         {
             if (validField.Contains(TouchRay.ToWorld(t.Position)))
             {
@@ -127,9 +127,9 @@ public sealed class HoldBehaviour : Behaviour
         Raise(end, this, []);
     }
 
-    private static void Raise(List<Action<object, IReadOnlyList<TouchPoint>>> list, object sender, IReadOnlyList<TouchPoint> touches)
+    private static void Raise(List<Action<object, IReadOnlyList<Touch>>> list, object sender, IReadOnlyList<Touch> touches)
     {
-        foreach (Action<object, IReadOnlyList<TouchPoint>> h in list.ToArray())
+        foreach (Action<object, IReadOnlyList<Touch>> h in list.ToArray())
         {
             h(sender, touches);
         }

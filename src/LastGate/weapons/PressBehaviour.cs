@@ -7,11 +7,11 @@ public sealed class PressBehaviour : Behaviour
 {
     public int targetLayer = Physics2D.AllLayers;
     public Rect validField = new(-1e6f, -1e6f, 2e6f, 2e6f);
-    public TouchFeed? touchMgr;
+    public TouchManager? touchMgr;
 
     protected override void OnEnable()
     {
-        touchMgr = TouchFeed.Instance;
+        touchMgr = TouchManager.Instance;
         touchMgr.TouchesBegan += OnTouchesBegan;
     }
 
@@ -23,9 +23,9 @@ public sealed class PressBehaviour : Behaviour
         }
     }
 
-    private void OnTouchesBegan(object sender, IReadOnlyList<TouchPoint> began)
+    private void OnTouchesBegan(object? sender, TouchEventArgs e)
     {
-        foreach (TouchPoint t in touchMgr!.ActiveTouches)
+        foreach (Touch t in touchMgr!.ActiveTouches)
         {
             if (!validField.Contains(TouchRay.ToWorld(t.Position)))
             {
@@ -36,7 +36,7 @@ public sealed class PressBehaviour : Behaviour
             {
                 continue;
             }
-            receiver.PressInvoke(sender, t.Position);
+            receiver.PressInvoke(sender ?? this, t.Position);
             return;
         }
     }

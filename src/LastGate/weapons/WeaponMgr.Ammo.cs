@@ -230,7 +230,7 @@ public sealed partial class WeaponMgr
                 shellOut?.ShootShell(nowWeapon);
             }
             UpdateRemainBulletRatio(wd);
-            weaponAttack = Damage.AttackOf(wd.cfg);
+            weaponAttack = BattleMath.AttackOf(wd.cfg);
         }
         if (wd.loadedBullet == 0)
         {

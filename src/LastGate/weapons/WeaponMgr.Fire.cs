@@ -45,7 +45,8 @@ public sealed partial class WeaponMgr
     public int ShotAt(IShotTarget monster, Vector2 worldPoint)
     {
         bool weak = monster.IsHitWeakPoint(worldPoint, 0f);
-        int hurt = Damage.Of(monster.GetHurtDamageRatio(weak), Shot(worldPoint));
+        int attack = Shot(worldPoint);
+        int hurt = BattleMath.Scale(attack, monster.GetHurtDamageRatio(weak));
         if (hurt <= 0)
         {
             return 0;
@@ -65,7 +66,7 @@ public sealed partial class WeaponMgr
     }
 
     /// <summary>One bullet of the equipped "hold" gun along the line of sight of the finger.</summary>
-    public void ShotByHold(TouchPoint touch)
+    public void ShotByHold(Touch touch)
     {
         if (inGameMgr is not { InGame: true, IsPlay: true })
         {
@@ -108,7 +109,7 @@ public sealed partial class WeaponMgr
         if (monster != null)
         {
             bool weak = monster.IsHitWeakPoint(w, 0f);
-            int hurt = Damage.Of(monster.GetHurtDamageRatio(weak), attack);
+            int hurt = BattleMath.Scale(attack, monster.GetHurtDamageRatio(weak));
             monster.Hurt(hurt, equipWeapon);
             if (weak)
             {
@@ -161,19 +162,19 @@ public sealed partial class WeaponMgr
                 int hurt;
                 if (!shotgun)
                 {
-                    hurt = Damage.Of(monster.GetPeltDamageRatio(), attack);
+                    hurt = BattleMath.Scale(attack, monster.GetPeltDamageRatio());
                     monster.AddCriticalDamage(hurt);
                 }
                 else if (monster.IsHitWeakPoint(center, radius))
                 {
                     anyWeak = true;
-                    hurt = Damage.Of(monster.GetHurtDamageRatio(true), attack);
+                    hurt = BattleMath.Scale(attack, monster.GetHurtDamageRatio(true));
                     monster.AddCriticalDamage(hurt);
                     monster.ShowCritical(new Vector3(monster.CalcRelatedBoundPos(center), 0));
                 }
                 else
                 {
-                    hurt = Damage.Of(monster.GetHurtDamageRatio(false), attack);
+                    hurt = BattleMath.Scale(attack, monster.GetHurtDamageRatio(false));
                     monster.AddCriticalDamageBaseExclude(hurt);
                 }
                 monster.Hurt(hurt, weapon);

@@ -70,7 +70,7 @@ public sealed partial class WeaponMgr : MonoSingleton<WeaponMgr>
         shopCtrl?.LoadAmmoSource();
     }
 
-    private void OnHold(object sender, IReadOnlyList<TouchPoint> touches)
+    private void OnHold(object sender, IReadOnlyList<Touch> touches)
     {
         if (dropMgr is { IsGrabItem: true } || touches.Count == 0 || EquippedType != WeaponTypes.Hold)
         {
@@ -79,7 +79,7 @@ public sealed partial class WeaponMgr : MonoSingleton<WeaponMgr>
         ShotByHold(touches[0]);
     }
 
-    private void OnHoldEnd(object sender, IReadOnlyList<TouchPoint> touches)
+    private void OnHoldEnd(object sender, IReadOnlyList<Touch> touches)
     {
         if (EquippedType == WeaponTypes.Hold)
         {

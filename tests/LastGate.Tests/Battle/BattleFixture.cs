@@ -4,19 +4,21 @@ using LastGate.Engine;
 
 namespace LastGate.Tests.Battle;
 
-/// <summary>The real battle scene, headless, with the shipped tables and a scripted gun.</summary>
+/// <summary>The real battle scene, headless, with the shipped tables; touches come from a script.</summary>
 internal sealed class BattleFixture : IDisposable
 {
-    public BattleFixture(int seed = 7, PlayMode mode = PlayMode.Normal, int stage = 0)
+    public BattleFixture(int seed = 7, PlayMode mode = PlayMode.Normal, int stage = 0, bool autoplay = false)
     {
         Game = new GameTestHost();
         Engine.Random.InitState(seed);
         Assert.True(GlobalConfig.Instance.Initial());
         GameData.Instance.nowPlayMode = mode;
         GameData.Instance.nowStageNumber = stage;
+        LaunchOptions.Autoplay = autoplay;
         Game.Host.Scenes.LoadSceneNow(SceneNames.Game);
         Mgr = InGameMgr.Instance;
-        Mgr.links.weapons = Gun;
+        // The autoplayer brings its own script of touches.
+        Touches = autoplay ? new ScriptedTouchSource() : TouchManager.Instance.UseScript();
         Game.Steps(2);
         CloseStartPages();
     }
@@ -37,7 +39,9 @@ internal sealed class BattleFixture : IDisposable
 
     public MonsterMgr Spawner => Mgr.monsterMgr!;
 
-    public ScriptedGun Gun { get; } = new();
+    public ScriptedTouchSource Touches { get; }
+
+    public WeaponMgr Weapons => WeaponMgr.Instance;
 
     public float Now => Time.Now;
 
@@ -63,50 +67,53 @@ internal sealed class BattleFixture : IDisposable
         Assert.True(condition(), "condition not reached in " + maxSeconds + " s");
     }
 
-    /// <summary>A press at a monster's body centre, through the field's press path.</summary>
-    public bool PressAt(Vector3 world)
+    public static Vector2 ScreenOf(Vector2 world)
     {
-        Vector3 screen = Camera.Main!.WorldToScreenPoint(world);
-        return Mgr.GetComponent<FieldPressInput>()!.Press(new Vector2(screen.X, screen.Y));
+        Vector3 s = Camera.Main!.WorldToScreenPoint(new Vector3(world, 0));
+        return new Vector2(s.X, s.Y);
+    }
+
+    /// <summary>A tap at a world point through the engine's touches; its press is handled in the next frame.</summary>
+    public void TapAt(Vector2 world)
+    {
+        Touches.Tap(0, ScreenOf(world), 0);
+        Game.Host.Step();
+    }
+
+    /// <summary>A finger put down at a world point and left there.</summary>
+    public void PressAt(Vector2 world)
+    {
+        Touches.Press(0, ScreenOf(world), 0);
+        Game.Host.Step();
+    }
+
+    public void Release()
+    {
+        Touches.Release(0, 0);
+        Game.Host.Step();
+    }
+
+    /// <summary>Waits until a freshly measured monster walks on the field and returns it.</summary>
+    public MonsterCtrl WalkingMonster(float maxSeconds = 15)
+    {
+        RunUntil(() => LiveMonsters().Any(m => m.BodyMeasured && m.Alive && m.SceneObject.Position.Y < 8f), maxSeconds);
+        return LiveMonsters().First(m => m.BodyMeasured && m.Alive && m.SceneObject.Position.Y < 8f);
+    }
+
+    /// <summary>The gun is equipped and ready to fire at once: loaded, no time left from the last shot.</summary>
+    public void Ready(string weapon)
+    {
+        if (Weapons.EquipWeapon != weapon)
+        {
+            Weapons.SwitchEquipWeapon(weapon, false);
+        }
+        WeaponData wd = Weapons.allWeapons[weapon];
+        wd.nextShotTs = 0f;
+        if (wd.loadedBullet == 0)
+        {
+            wd.Reload();
+        }
     }
 
     public void Dispose() => Game.Dispose();
-}
-
-/// <summary>A gun that always fires the attack the test sets.</summary>
-internal sealed class ScriptedGun : IBattleWeapons
-{
-    public int attack = 10;
-    public int critical;
-    public int plain;
-
-    public string EquipWeapon { get; set; } = "pistol";
-
-    public int Shot(Vector3 world) => attack;
-
-    public void CountHit(bool isCritical)
-    {
-        if (isCritical)
-        {
-            critical++;
-        }
-        else
-        {
-            plain++;
-        }
-    }
-
-    public WeaponConfig? GetWeaponConfig(string name) => GlobalConfig.Instance.GetWeapon(name);
-
-    public void InitialWeapon()
-    {
-    }
-
-    public void UpdateUnlockStatus()
-    {
-    }
-
-    public void SaveBullet()
-    {
-    }
 }

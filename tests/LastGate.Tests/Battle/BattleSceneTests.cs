@@ -99,27 +99,37 @@ public class BattleSceneTests
     }
 
     [Fact]
-    public void A_pressed_monster_takes_the_gun_damage_and_dies_into_the_score()
+    public void A_tapped_monster_takes_the_pistol_damage_and_dies_into_the_score()
     {
         using var b = new BattleFixture();
-        b.RunUntil(() => b.LiveMonsters().Any(m => m.BodyMeasured && m.SceneObject.Position.Y < 8f), 15);
-        MonsterCtrl m = b.LiveMonsters().First(x => x.BodyMeasured);
+        MonsterCtrl m = b.WalkingMonster();
         MonsterConfig cfg = m.Cfg!;
-        b.Gun.attack = 3;
+        int attack = (int)b.Weapons.allWeapons["pistol"].cfg.Attack;
         int coins = GameData.Instance.GameCoin;
-        Assert.True(b.PressAt(m.SceneObject.Position));
-        Assert.Equal(cfg.HP - BattleMath.Scale(3, m.GetHurtDamageRatio(false)), m.NowHP);
-        Assert.True(m.HasStatus(MonsterCtrl.Status.Hurt));
-        b.Gun.attack = 1000;
-        Assert.True(b.PressAt(m.SceneObject.Position));
+        int shots = 0;
+        while (m.Alive && shots < 100)
+        {
+            b.Ready("pistol");
+            int before = m.NowHP;
+            bool weak = m.IsHitWeakPoint(m.AimPoint, 0);
+            b.TapAt(m.AimPoint);
+            if (m.Alive)
+            {
+                Assert.Equal(before - BattleMath.Scale(attack, m.GetHurtDamageRatio(weak)), m.NowHP);
+                Assert.True(m.HasStatus(MonsterCtrl.Status.Hurt));
+            }
+            shots++;
+        }
         Assert.True(m.HasStatus(MonsterCtrl.Status.Dead));
         Assert.Equal(cfg.Score, b.Mgr.stageScoreBasic);
         Assert.Equal(1, b.Mgr.monsterKillNum);
         Assert.Equal(coins + cfg.Coin, GameData.Instance.GameCoin);
         Assert.Equal(cfg.Coin, b.Mgr.EarnGameCoin);
-        Assert.Equal(2, b.Gun.plain);
-        // The dead body no longer takes presses and goes back to the pool after its stay.
-        Assert.False(b.PressAt(m.SceneObject.Position) && m.NowHP != 0);
+        Assert.Equal(shots, b.Weapons.hitWithCritical + b.Weapons.hitWithNoCritical);
+        // The dead body no longer takes shots (they hit the field) and goes back to the pool after its stay.
+        b.Ready("pistol");
+        b.TapAt(new Vector2(m.SceneObject.Position.X, m.SceneObject.Position.Y));
+        Assert.Equal(shots, b.Weapons.hitWithCritical + b.Weapons.hitWithNoCritical);
         b.RunSeconds(cfg.StayDeadTime + 0.2f);
         Assert.False(m.SceneObject.ActiveSelf);
     }

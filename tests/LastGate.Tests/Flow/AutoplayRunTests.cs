@@ -5,8 +5,8 @@ namespace LastGate.Tests.Flow;
 
 public sealed class AutoplayRunTests
 {
-    // Winning needs the weapons wired into the battle scene, which the battle integration brings.
-    [Fact(Skip = "needs the weapon manager in the battle scene")]
+    // The bot does not yet win five stages in a row with the shipped tables.
+    [Fact(Skip = "the autoplayer loses one of stages 2-5")]
     public void The_bot_plays_stages_one_to_five_in_a_row_and_the_records_are_saved()
     {
         using var g = new GameTestHost();

@@ -62,8 +62,8 @@ public sealed class BattleHudTests
         using (host)
         {
             host.Steps(1);
-            mgr.links.scoreUI!.SetNumber(from, false);
-            mgr.links.scoreUI.SetNumber(to, true);
+            mgr.scoreUI!.SetNumber(from, false);
+            mgr.scoreUI.SetNumber(to, true);
             host.Steps((int)(seconds * 60) + 1);
             Text text = host.Host.FindByName("Score")!.Find("Number")!.GetComponent<Text>()!;
             Assert.Equal(shown, text.Value);
@@ -77,7 +77,7 @@ public sealed class BattleHudTests
         using (host)
         {
             host.Steps(1);
-            mgr.links.scoreUI!.SetNumber(10000, true);
+            mgr.scoreUI!.SetNumber(10000, true);
             host.Steps(30);
             int shown = int.Parse(host.Host.FindByName("Score")!.Find("Number")!.GetComponent<Text>()!.Value);
             Assert.InRange(shown, 4000, 6000);

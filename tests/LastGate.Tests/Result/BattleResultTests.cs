@@ -8,7 +8,6 @@ public sealed class BattleResultTests : IDisposable
     private readonly GameTestHost host = new();
     private readonly FakeResultScreen screen = new();
     private readonly FakeResultFlow flow = new();
-    private readonly FakeWeapons weapons = new();
     private readonly List<string> warnings = [];
 
     public BattleResultTests()
@@ -42,7 +41,7 @@ public sealed class BattleResultTests : IDisposable
         Data.LoadStage(mode, stage);
         mgr.summaryUI = screen;
         mgr.resultFlow = flow;
-        mgr.links.weapons = weapons;
+        WeaponMgr.Instance.InitialWeapon();
         mgr.stageScoreBasic = 1000;
         mgr.stageScoreStarExtra = 0;
         return mgr;
@@ -70,6 +69,8 @@ public sealed class BattleResultTests : IDisposable
         int tokens = Data.GameToken;
         mgr.gameWin = true;
         mgr.finalScore = 2000;
+        WeaponData machinegun = WeaponMgr.Instance.allWeapons["machinegun"];
+        machinegun.remainBullet = 77;
         mgr.HandleGameResult();
 
         Assert.Equal(InGameMgr.Status.Win, mgr.CurrentStatus);
@@ -80,7 +81,6 @@ public sealed class BattleResultTests : IDisposable
         Assert.True(screen.NextBtnEnable);
         Assert.True(mgr.newUnlockStage);
         Assert.Equal(tokens + 3 + AchieveTokens(), Data.GameToken);
-        Assert.Equal(1, weapons.BulletSaves);
 
         GameSaveData saved = ReadBack();
         List<StageHistory> normal = saved.stageHistoryData["Normal"];
@@ -88,6 +88,7 @@ public sealed class BattleResultTests : IDisposable
         Assert.False(normal[1].locked);
         Assert.Equal(1, saved.GetHistoryRecord(HistoryRecordType.WinCount));
         Assert.Equal(3, saved.GetHistoryRecord(HistoryRecordType.StarCount));
+        Assert.Equal(machinegun.loadedBullet + 77, saved.GetBullet("machinegun"));
     }
 
     [Theory]
@@ -202,12 +203,17 @@ public sealed class BattleResultTests : IDisposable
     {
         Assert.False(Data.IsWeaponUnlock("shotgun"));
         InGameMgr mgr = Battle(PlayMode.Normal, 3);
+        var slot = new SceneObject("Slot shotgun");
+        WeaponMgr.Instance.weaponUIData.weaponUIList.Add(new WeaponUI { name = "shotgun", weaponUIRoot = slot });
+        WeaponMgr.Instance.weaponUIData.Initial();
+        WeaponMgr.Instance.UpdateUnlockStatus();
+        Assert.False(slot.ActiveSelf);
         mgr.UnlockWeaponByStage();
         mgr.UnlockWeaponByStage();
 
         Assert.True(Data.IsWeaponUnlock("shotgun"));
         Assert.Equal(["shotgun"], flow.UnlockPages);
-        Assert.Equal(1, weapons.UnlockUpdates);
+        Assert.True(slot.ActiveSelf);
         Assert.Equal(1, Data.GetHistoryRecord(HistoryRecordType.WeaponUnlockCount));
     }
 

@@ -49,38 +49,3 @@ internal sealed class FakeResultFlow : IResultFlow
 
     public void ShowBanner() => Banners++;
 }
-
-/// <summary>Weapons with fixed battle counts.</summary>
-internal sealed class FakeWeapons : IBattleWeapons, IBattleWeaponStats
-{
-    public int HitWithCritical { get; set; }
-
-    public int HitWithNoCritical { get; set; }
-
-    public int UseGrenadeCount { get; set; }
-
-    public int UseNukeCount { get; set; }
-
-    public int UseTacticalmineCount { get; set; }
-
-    public int UnlockUpdates;
-    public int BulletSaves;
-
-    public string EquipWeapon => "pistol";
-
-    public int Shot(Vector3 world) => 0;
-
-    public void CountHit(bool critical)
-    {
-    }
-
-    public WeaponConfig? GetWeaponConfig(string name) => null;
-
-    public void InitialWeapon()
-    {
-    }
-
-    public void UpdateUnlockStatus() => UnlockUpdates++;
-
-    public void SaveBullet() => BulletSaves++;
-}

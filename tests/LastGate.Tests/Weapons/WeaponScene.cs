@@ -149,6 +149,10 @@ internal sealed class TestMonster : Behaviour, IShotTarget
 
     public bool Dead => hp <= 0;
 
+    public bool Alive => !Dead && SceneObject.ActiveInHierarchy;
+
+    public Vector2 AimPoint => new(SceneObject.Position.X, SceneObject.Position.Y);
+
     protected override void OnEnable() => GetComponent<PressReceiver>()!.OnPress += Pressed;
 
     protected override void OnDisable() => GetComponent<PressReceiver>()!.OnPress -= Pressed;

@@ -1,0 +1,30 @@
+namespace LastGate;
+
+/// <summary>The battle asked for on the command line (--stage, --mode): applied to the first battle only.</summary>
+internal static class LaunchBattle
+{
+    public static void Apply(GameData data)
+    {
+        if (LaunchOptions.Stage == null && LaunchOptions.Mode == null)
+        {
+            return;
+        }
+        if (LaunchOptions.Mode != null)
+        {
+            data.nowPlayMode = LaunchOptions.Mode == "survival" ? PlayMode.Challenge : PlayMode.Normal;
+        }
+        if (LaunchOptions.Stage is { } s)
+        {
+            int count = GlobalSetting.Instance.NormalStageCount;
+            if (s < 0 || (count > 0 && s >= count))
+            {
+                Marlin.Log.W("LaunchBattle: no stage " + (s + 1) + "; stage 1 opens");
+                s = 0;
+            }
+            data.nowStageNumber = s;
+        }
+        // Retry and next stage go on from here as in a normal session.
+        LaunchOptions.Stage = null;
+        LaunchOptions.Mode = null;
+    }
+}
