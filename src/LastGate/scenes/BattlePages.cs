@@ -12,10 +12,10 @@ internal static partial class BattlePages
     public const int CanvasOrder = 20;
     private const string UiAtlas = "Sprites/ui#";
 
-    public static void Build(InGameMgr mgr)
+    /// <summary>Builds the pages on the scene's "UI" canvas, which the language manager keeps translated.</summary>
+    public static void Build(InGameMgr mgr, Canvas canvas)
     {
-        var ui = new SceneObject("UI");
-        Canvas canvas = ui.AddComponent<Canvas>();
+        SceneObject ui = canvas.SceneObject;
         canvas.SortOrder = CanvasOrder;
         RectTransform.Of(ui);
         mgr.SceneObject.AddComponent<BattleBackKey>().mgr = mgr;

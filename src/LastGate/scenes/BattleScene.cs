@@ -21,6 +21,7 @@ internal static class BattleScene
     {
         Camera cam = SceneKit.MainCamera(new Color(0.2f, 0.3f, 0.18f));
         cam.SceneObject.AddComponent<FieldCameraFit>().cam = cam;
+        Canvas pagesCanvas = SceneKit.Managers();
 
         var root = new SceneObject("InGameMgr");
         InGameMgr mgr = root.AddComponent<InGameMgr>();
@@ -34,7 +35,7 @@ internal static class BattleScene
 
         var block = new SceneObject("GameFieldBlock");
         mgr.gameFieldBlock = block;
-        BattlePages.Build(mgr);
+        BattlePages.Build(mgr, pagesCanvas);
         if (LaunchOptions.Autoplay)
         {
             new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();
