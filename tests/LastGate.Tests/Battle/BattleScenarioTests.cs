@@ -119,7 +119,8 @@ public sealed class BattleScenarioTests
         MonsterCtrl near = Spawn(b, new Vector2(0, 3.0f));
         Assert.True(near.SceneObject.Position.Z < far.SceneObject.Position.Z);
         b.Ready(WeaponTypes.Machinegun);
-        b.PressAt(new Vector2(0, 3.2f));
+        // Beside the heads: body hits, so the near one lives through the burst.
+        b.PressAt(new Vector2(-0.6f, 3.2f));
         b.RunSeconds(0.5f);
         b.Release();
         Assert.True(near.NowHP < near.Cfg!.HP || !near.Alive);

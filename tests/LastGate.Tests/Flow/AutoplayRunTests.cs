@@ -5,8 +5,7 @@ namespace LastGate.Tests.Flow;
 
 public sealed class AutoplayRunTests
 {
-    // The bot does not yet win five stages in a row with the shipped tables.
-    [Fact(Skip = "the autoplayer loses one of stages 2-5")]
+    [Fact]
     public void The_bot_plays_stages_one_to_five_in_a_row_and_the_records_are_saved()
     {
         using var g = new GameTestHost();
