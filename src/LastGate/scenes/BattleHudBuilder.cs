@@ -146,7 +146,7 @@ internal static class BattleHudBuilder
         HudKit.Text(plus, "", 90, TextAnchor.MiddleCenter, HudKit.Gold);
         s.plusScoreUI = plus.AddComponent<HudLabel>();
         s.plusScoreAnim = Animated(plus);
-        plus.AddComponent<AnimEvent>().onAnimEnd.AddListener(_ => s.HidePlusScore());
+        plus.GetComponent<AnimEvent>()!.onAnimEnd.AddListener(_ => s.HidePlusScore());
 
         title.SetActive(false);
         number.SetActive(false);
@@ -170,16 +170,18 @@ internal static class BattleHudBuilder
         HudKit.Text(plus, "", 56, TextAnchor.MiddleCenter, HudKit.Gold);
         c.plusScoreText = plus.AddComponent<HudLabel>();
         c.plusScoreAnim = Animated(plus);
-        plus.AddComponent<AnimEvent>().onAnimEnd.AddListener(_ => c.ShowPlusScoreEnd());
+        plus.GetComponent<AnimEvent>()!.onAnimEnd.AddListener(_ => c.ShowPlusScoreEnd());
         msg.SetActive(false);
         plus.SetActive(false);
         return o;
     });
 
+    /// <summary>An interface effect animation with the relay its clips' labels go to.</summary>
     private static Animator Animated(SceneObject o)
     {
         Animator a = o.AddComponent<Animator>();
         a.SetPath = "2DAni/uifx/uifx";
+        o.AddComponent<AnimEvent>();
         return a;
     }
 }
