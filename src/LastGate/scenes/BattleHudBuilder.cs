@@ -46,7 +46,7 @@ internal static class BattleHudBuilder
         // The pause page itself belongs to the pages around play; until it exists the button shows a plain one.
         SceneObject pausePage = HudKit.Element("PausePage", root, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         RectTransform.Of(pausePage).Stretch();
-        HudKit.Image(pausePage, HudKit.Sprite(HudKit.UiAtlas, "shade"), takesTouches: true).Color = new Color(0f, 0f, 0f, 0.5f);
+        HudKit.Image(pausePage, null, takesTouches: true).Color = new Color(0f, 0f, 0f, 0.5f);
         HudKit.Label("PauseTitle", pausePage, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 200), "II", 160, TextAnchor.MiddleCenter, Color.White);
         pausePage.SetActive(false);
         mgr.pausePage = pausePage;
