@@ -266,6 +266,35 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void ASetWithoutAnAtlasLooksForNoPictureAndStillAnimates()
+    {
+        using var t = new TestHost();
+        using var assets = new TestAssets();
+        assets.Write("2DAni/fx/fx.json", """
+            { "name": "fx", "defaultState": "rise",
+              "states": [ { "name": "rise", "clip": "rise" } ],
+              "clips": [ { "name": "rise", "length": 1.0,
+                "curves": [ { "path": "", "property": "position.y", "keys": [ [0.0, 0.0], [1.0, 2.0] ] } ] } ] }
+            """);
+        var warnings = new List<string>();
+        void Listen(LogLevel l, string m) => warnings.Add(m);
+        EngineLog.LineWritten += Listen;
+        var o = new SceneObject("fx");
+        try
+        {
+            Animator a = o.AddComponent<Animator>();
+            Assert.True(a.Load("2DAni/fx/fx"));
+            a.Advance(0.5f);
+        }
+        finally
+        {
+            EngineLog.LineWritten -= Listen;
+        }
+        Assert.Empty(warnings);
+        Assert.Equal(1f, o.LocalPosition.Y, 3);
+    }
+
+    [Fact]
     public void TheFrameLoopDrivesTheAnimatorWithGameTime()
     {
         using var t = new TestHost();

@@ -56,7 +56,7 @@ public sealed class AnimationSet
         return Parse(json, filePath, Resources.Load<SpriteAtlas>);
     }
 
-    /// <summary>Compiles a set from its JSON; the atlas defaults to the set's own path. Null (logged) when damaged.</summary>
+    /// <summary>Compiles a set from its JSON; a set without an atlas has none (its frames name full addresses). Null (logged) when damaged.</summary>
     public static AnimationSet? Parse(string json, string path, Func<string, SpriteAtlas?> atlasLoader)
     {
         AnimationSetFile? file;
@@ -75,7 +75,8 @@ public sealed class AnimationSet
             return null;
         }
         string name = file.Name ?? System.IO.Path.GetFileName(path);
-        SpriteAtlas? atlas = atlasLoader(file.Atlas ?? path);
+        // Sets that only move, fade and scale (interface effects, comic pages) ship no picture of their own.
+        SpriteAtlas? atlas = string.IsNullOrEmpty(file.Atlas) ? null : atlasLoader(file.Atlas);
         var resolver = new SpriteResolver(name, atlas);
 
         var clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);

@@ -36,6 +36,10 @@ internal static class CueInvoker
         return found;
     }
 
+    /// <summary>Whether a cue by this name would reach a handler on the object.</summary>
+    public static bool HasHandler(SceneObject target, string function) =>
+        target.Components.Any(c => !c.IsDestroyed && Find(c.GetType(), function) != null);
+
     private static MethodInfo? Find(Type type, string function)
     {
         lock (cache)

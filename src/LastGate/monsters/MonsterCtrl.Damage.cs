@@ -79,6 +79,8 @@ public sealed partial class MonsterCtrl
         MonsterConfig c = cfg!;
         inGameMgr?.PlaySound(c.DeadSound);
         hpUI?.SceneObject.Parent?.SetActive(false);
+        // The body collapses below its weak point: the marker goes with the bar, the cycle runs on unseen.
+        weakPointRange?.ExitUI();
         nowHP = 0;
         AddStatus(Status.Dead);
         if (bodyCol != null)

@@ -79,7 +79,7 @@ public sealed partial class MonsterCtrl
                     bool permanent = points.Count <= 1 && cfg.WeakPointIntervalMin <= 0f && cfg.WeakPointIntervalMax <= 0f;
                     float openTime = permanent ? float.MaxValue : Engine.Random.Range(wp.minTime, wp.maxTime);
                     weakPointPhaseTs = now + openTime;
-                    weakPointRange?.SetActive(wp.relatedPos, wp.radius, openTime, cfg.ShowWeakUI);
+                    weakPointRange?.SetActive(wp.relatedPos, wp.radius, openTime, cfg.ShowWeakUI && !HasStatus(Status.Dead));
                     inWeakPointPhase = true;
                     if (permanent)
                     {

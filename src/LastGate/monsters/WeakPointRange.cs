@@ -10,6 +10,10 @@ public sealed class WeakPointRange : Behaviour
     public float radius = 1f;
     public Animator? ani;
     public SceneObject? weakui;
+    private bool uiShown;
+
+    /// <summary>Whether the marker is showing (opened with its picture and not faded out since).</summary>
+    public bool UiShown => uiShown && SceneObject.ActiveInHierarchy;
 
     /// <summary>The radius in world units: it grows with the monster's scale.</summary>
     public float AbRadius() => radius * SceneObject.LossyScale.X;
@@ -24,6 +28,7 @@ public sealed class WeakPointRange : Behaviour
             weakui.LocalScale = new Vector3(_radius, _radius, 1);
         }
         SceneObject.SetActive(true);
+        uiShown = showui && ani != null;
         if (showui && ani != null)
         {
             ani.ResetTrigger("exit");
@@ -32,7 +37,23 @@ public sealed class WeakPointRange : Behaviour
         }
     }
 
-    public void SetInactive() => SceneObject.SetActive(false);
+    public void SetInactive()
+    {
+        uiShown = false;
+        SceneObject.SetActive(false);
+    }
+
+    /// <summary>Fades the marker out now and leaves the circle itself as it is.</summary>
+    public void ExitUI()
+    {
+        if (!UiShown)
+        {
+            return;
+        }
+        StopAllRoutines();
+        uiShown = false;
+        ani?.SetTrigger("exit");
+    }
 
     public bool CheckInRange(Vector2 pos, float additionalRange)
     {

@@ -46,7 +46,7 @@ internal static class BattleHudBuilder
         // The pause page itself belongs to the pages around play; until it exists the button shows a plain one.
         SceneObject pausePage = HudKit.Element("PausePage", root, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         RectTransform.Of(pausePage).Stretch();
-        HudKit.Image(pausePage, HudKit.Sprite(HudKit.UiAtlas, "shade"), takesTouches: true).Color = new Color(0f, 0f, 0f, 0.5f);
+        HudKit.Image(pausePage, null, takesTouches: true).Color = new Color(0f, 0f, 0f, 0.5f);
         HudKit.Label("PauseTitle", pausePage, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 200), "II", 160, TextAnchor.MiddleCenter, Color.White);
         pausePage.SetActive(false);
         mgr.pausePage = pausePage;
@@ -146,7 +146,7 @@ internal static class BattleHudBuilder
         HudKit.Text(plus, "", 90, TextAnchor.MiddleCenter, HudKit.Gold);
         s.plusScoreUI = plus.AddComponent<HudLabel>();
         s.plusScoreAnim = Animated(plus);
-        plus.AddComponent<AnimEvent>().onAnimEnd.AddListener(_ => s.HidePlusScore());
+        plus.GetComponent<AnimEvent>()!.onAnimEnd.AddListener(_ => s.HidePlusScore());
 
         title.SetActive(false);
         number.SetActive(false);
@@ -170,16 +170,18 @@ internal static class BattleHudBuilder
         HudKit.Text(plus, "", 56, TextAnchor.MiddleCenter, HudKit.Gold);
         c.plusScoreText = plus.AddComponent<HudLabel>();
         c.plusScoreAnim = Animated(plus);
-        plus.AddComponent<AnimEvent>().onAnimEnd.AddListener(_ => c.ShowPlusScoreEnd());
+        plus.GetComponent<AnimEvent>()!.onAnimEnd.AddListener(_ => c.ShowPlusScoreEnd());
         msg.SetActive(false);
         plus.SetActive(false);
         return o;
     });
 
+    /// <summary>An interface effect animation with the relay its clips' labels go to.</summary>
     private static Animator Animated(SceneObject o)
     {
         Animator a = o.AddComponent<Animator>();
         a.SetPath = "2DAni/uifx/uifx";
+        o.AddComponent<AnimEvent>();
         return a;
     }
 }

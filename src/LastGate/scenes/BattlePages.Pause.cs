@@ -12,7 +12,7 @@ internal static partial class BattlePages
         RectTransform.Of(page).Stretch();
         Shade(page, 0.6f);
         SceneObject panel = Picture("Panel", page, "panel", new Vector2(0, 0), new Vector2(940, 1500), sliced: true).SceneObject;
-        LangLabel("Title", panel, "pause", new Vector2(0, 640), new Vector2(800, 120), 84, Gold);
+        LangLabel("Title", panel, "pause", new Vector2(0, 640), new Vector2(800, 120), 84, Heading);
 
         Button resume = ButtonEl("Resume", panel, "button_green", new Vector2(0, 450), new Vector2(620, 150), "resume", mgr.ResumeFromPausePage);
         ButtonEl("Retry", panel, "button_blue", new Vector2(-160, 280), new Vector2(300, 130), "retry", mgr.RetryGame);

@@ -5,8 +5,6 @@ namespace LastGate;
 
 internal static partial class BattlePages
 {
-    private static readonly Color Loss = new(1f, 0.42f, 0.36f, 1f);
-
     /// <summary>The result screen: title, star bar, counting score, lines, buttons and the two reward dialogs.</summary>
     private static SummaryUICtrl BuildResultPage(SceneObject ui, InGameMgr mgr, List<Button> continueButtons)
     {
@@ -27,18 +25,18 @@ internal static partial class BattlePages
         Picture("Ribbon", panel, "title_ribbon", new Vector2(0, 700), new Vector2(900, 220));
         ObjectSwitch title = panel.AddComponent<ObjectSwitch>();
         title.obj1 = LangLabel("Win", panel, "result_win", new Vector2(0, 710), new Vector2(820, 140), 80, Gold).SceneObject;
-        title.obj2 = LangLabel("Lose", panel, "result_lose", new Vector2(0, 710), new Vector2(820, 140), 70, Loss).SceneObject;
+        title.obj2 = LangLabel("Lose", panel, "result_lose", new Vector2(0, 710), new Vector2(820, 140), 70, Color.White).SceneObject;
         s.title = title;
 
         s.starBarCtrl = StarBar(panel);
         LangLabel("ScoreTitle", panel, "score", new Vector2(0, 330), new Vector2(600, 80), 52, Ink);
-        UiText scoreText = Label("FinalScore", panel, "0", new Vector2(0, 230), new Vector2(800, 130), 110, Color.White);
+        UiText scoreText = Label("FinalScore", panel, "0", new Vector2(0, 230), new Vector2(800, 130), 110, Accent);
         IntegerRunner runner = scoreText.SceneObject.AddComponent<IntegerRunner>();
         runner.playDiffPerSec = 2000;
         runner.maxTimeLimit = 1.6f;
         s.finalScore = runner;
-        SceneObject record = Picture("NewRecord", panel, "new_record", new Vector2(320, 330), new Vector2(240, 120)).SceneObject;
-        LangLabel("Text", record, "new_record", Vector2.Zero, new Vector2(240, 120), 36, Color.White);
+        SceneObject record = Picture("NewRecord", panel, "new_record", new Vector2(300, 300), new Vector2(300, 150)).SceneObject;
+        LangLabel("Text", record, "new_record", Vector2.Zero, new Vector2(250, 110), 38, Color.White);
         s.newRecordMark = record;
 
         ResultLine(panel, "result_critical", 100, out UiText crit);
@@ -49,9 +47,9 @@ internal static partial class BattlePages
         s.coinConusTitle = coinTitle.SceneObject;
         s.finalCoinBonus = coins;
         s.coinConusIcon = Picture("CoinIcon", panel, "coin", new Vector2(80, -80), new Vector2(72, 72)).SceneObject;
-        s.coinBonusRateByStar = Label("StarBonus", panel, "", new Vector2(-200, -170), new Vector2(360, 70), 40, Gold);
-        s.coinBonusRateByCriRate = Label("CriticalBonus", panel, "", new Vector2(200, -170), new Vector2(360, 70), 40, Gold);
-        s.coinBonusRateByWave = Label("WaveBonus", panel, "", new Vector2(0, -170), new Vector2(360, 70), 40, Gold);
+        s.coinBonusRateByStar = Label("StarBonus", panel, "", new Vector2(-200, -170), new Vector2(360, 70), 40, Accent);
+        s.coinBonusRateByCriRate = Label("CriticalBonus", panel, "", new Vector2(200, -170), new Vector2(360, 70), 40, Accent);
+        s.coinBonusRateByWave = Label("WaveBonus", panel, "", new Vector2(0, -170), new Vector2(360, 70), 40, Accent);
         s.waveClearMsg = LangLabel("WavesCleared", panel, "wavesCleared", new Vector2(0, -280), new Vector2(800, 90), 54, Ink);
 
         s.retryBtn = ButtonEl("Retry", panel, "button_blue", new Vector2(-300, -560), new Vector2(270, 150), "retry", mgr.RetryGame);
@@ -68,7 +66,7 @@ internal static partial class BattlePages
     private static LangTextCtrl ResultLine(SceneObject panel, string key, float y, out UiText value)
     {
         LangTextCtrl title = LangLabel(key, panel, key, new Vector2(-180, y), new Vector2(460, 80), 44, Ink, TextAnchor.MiddleLeft);
-        value = Label(key + "Value", panel, "", new Vector2(280, y), new Vector2(320, 80), 48, Color.White, TextAnchor.MiddleRight);
+        value = Label(key + "Value", panel, "", new Vector2(280, y), new Vector2(320, 80), 48, Accent, TextAnchor.MiddleRight);
         return title;
     }
 
@@ -116,7 +114,7 @@ internal static partial class BattlePages
         RectTransform.Of(dialog).Stretch();
         Shade(dialog, 0.6f);
         SceneObject box = Picture("Box", dialog, "dialog", new Vector2(0, 0), new Vector2(820, 820), sliced: true).SceneObject;
-        LangLabel("Title", box, titleKey, new Vector2(0, 310), new Vector2(740, 100), 64, Gold);
+        LangLabel("Title", box, titleKey, new Vector2(0, 310), new Vector2(740, 100), 64, Heading);
         EscapeBehaviour escape = dialog.AddComponent<EscapeBehaviour>();
         Button close = ButtonEl("Close", box, "button_green", new Vector2(0, -300), new Vector2(440, 140), "ok", () =>
         {
@@ -134,7 +132,7 @@ internal static partial class BattlePages
         SceneObject box = Dialog(page, "RewardTokenDialog", "achieve_reward", s.CheckAchieveRewardDialog, continueButtons);
         s.rewardTokenDialog = box.Parent;
         Picture("Token", box, "token", new Vector2(-110, 40), new Vector2(160, 160));
-        s.rewardTokenText = Label("Amount", box, "", new Vector2(110, 40), new Vector2(300, 140), 80, Color.White, TextAnchor.MiddleLeft);
+        s.rewardTokenText = Label("Amount", box, "", new Vector2(110, 40), new Vector2(300, 140), 80, Accent, TextAnchor.MiddleLeft);
     }
 
     private static void BuildAchieveDialog(SceneObject page, SummaryUICtrl s, List<Button> continueButtons)
@@ -147,10 +145,10 @@ internal static partial class BattlePages
 
         SceneObject normal = Element("NormalReward", box, new Vector2(0, -40), new Vector2(740, 160));
         Picture("Coin", normal, "coin", new Vector2(-260, 0), new Vector2(100, 100));
-        s.coinText = Label("CoinText", normal, "", new Vector2(-90, 0), new Vector2(240, 100), 60, Color.White, TextAnchor.MiddleLeft);
+        s.coinText = Label("CoinText", normal, "", new Vector2(-90, 0), new Vector2(240, 100), 60, Accent, TextAnchor.MiddleLeft);
         SceneObject tokenObj = Element("Token", normal, new Vector2(190, 0), new Vector2(320, 120));
         Picture("Icon", tokenObj, "token", new Vector2(-90, 0), new Vector2(100, 100));
-        s.tokenText = Label("TokenText", tokenObj, "", new Vector2(60, 0), new Vector2(180, 100), 60, Color.White, TextAnchor.MiddleLeft);
+        s.tokenText = Label("TokenText", tokenObj, "", new Vector2(60, 0), new Vector2(180, 100), 60, Accent, TextAnchor.MiddleLeft);
         s.tokenObj = tokenObj;
         s.normalRewardObj = normal;
 

@@ -8,6 +8,10 @@ internal static partial class BattlePages
     private static readonly Color Ink = new(0.28f, 0.2f, 0.12f, 1f);
     private static readonly Color Gold = new(1f, 0.82f, 0.25f, 1f);
 
+    // Light gold washes out on the cream panels: headings and numbers there take these darker tones.
+    private static readonly Color Heading = new(0.78f, 0.4f, 0.06f, 1f);
+    private static readonly Color Accent = new(0.7f, 0.22f, 0.08f, 1f);
+
     // The weapons a stage unlocks, in the order the stages bring them.
     private static readonly string[] UnlockedWeapons = ["machinegun", "grenade", "shotgun", "minigun", "tacticalmine", "nuke"];
 
@@ -51,20 +55,20 @@ internal static partial class BattlePages
 
         ObjectSwitch directionPage = Page("Direction", true, panel =>
         {
-            LangLabel("Title", panel, "howto_title", new Vector2(0, 480), new Vector2(820, 110), 76, Gold);
-            Line(panel, "weapons#icon_pistol", "direction_tap", 260);
-            Line(panel, "weapons#icon_machinegun", "direction_hold", 60);
-            Line(panel, "weapons#mark_grenade", "direction_throw", -140);
-            Line(panel, "drops#drop_repair", "direction_grab", -340);
+            LangLabel("Title", panel, "howto_title", new Vector2(0, 480), new Vector2(820, 110), 76, Heading);
+            Line(panel, "weapons#icon_pistol", "direction_tap", 300);
+            Line(panel, "weapons#icon_machinegun", "direction_hold", 120);
+            Line(panel, "weapons#mark_grenade", "direction_throw", -60);
+            Line(panel, "drops#drop_repair", "direction_grab", -240);
         });
         switches.activeObject = directionPage;
 
         Page(InGameMgr.StageKey(0), false, panel =>
         {
-            LangLabel("Title", panel, "howto_title", new Vector2(0, 480), new Vector2(820, 110), 76, Gold);
+            LangLabel("Title", panel, "howto_title", new Vector2(0, 480), new Vector2(820, 110), 76, Heading);
             Line(panel, "gate#gate_intact", "rule_normal", 260);
             Line(panel, "weapons#icon_pistol", "direction_tap", 60);
-            LangLabel("WeakTitle", panel, "weakpoint_title", new Vector2(0, -60), new Vector2(820, 80), 58, Gold);
+            LangLabel("WeakTitle", panel, "weakpoint_title", new Vector2(0, -60), new Vector2(820, 80), 58, Heading);
             Line(panel, "ui#star_expansion", "direction_weakpoint", -220);
         });
 
@@ -72,7 +76,7 @@ internal static partial class BattlePages
         {
             Page(weapon, false, panel =>
             {
-                LangLabel("Title", panel, "msg_weaponUnlock", new Vector2(0, 480), new Vector2(820, 110), 76, Gold);
+                LangLabel("Title", panel, "msg_weaponUnlock", new Vector2(0, 480), new Vector2(820, 110), 76, Heading);
                 Picture("Icon", panel, "Sprites/weapons#icon_" + weapon, new Vector2(0, 220), new Vector2(320, 320));
                 LangLabel("Name", panel, "weapon_" + weapon, new Vector2(0, 10), new Vector2(820, 100), 64, Ink);
                 LangLabel("Description", panel, "weapon_des_" + weapon, new Vector2(0, -220), new Vector2(800, 320), 48, Ink);

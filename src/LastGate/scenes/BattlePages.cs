@@ -61,8 +61,8 @@ internal static partial class BattlePages
     {
         SceneObject o = Canvas.CreateElement("Shade", parent);
         RectTransform.Of(o).Stretch();
+        // A flat fill: a tiny picture stretched this far fades out towards the screen's edges.
         Image img = o.AddComponent<Image>();
-        img.Sprite = Sprite.Load(UiAtlas + "shade");
         img.Color = new Color(0, 0, 0, alpha);
         return img;
     }

@@ -29,6 +29,8 @@ internal static class BattlePoolTemplates
         s.ani = a;
         s.sprite = pic;
         s.selfDestroy = false;
+        // The burst's own time-out returns it to the pool; its clip's end label only reaches the relay.
+        o.AddComponent<AnimEvent>();
         return o;
     });
 

@@ -104,6 +104,7 @@ internal static class BattleScene
         hurt.AddComponent<SpriteRenderer>().SortingOrder = 50;
         Animator hurtAni = hurt.AddComponent<Animator>();
         hurtAni.SetPath = "2DAni/gatehurt/gatehurt";
+        hurt.AddComponent<AnimEvent>();
         mgr.hurtEffect = hurtAni;
     }
 

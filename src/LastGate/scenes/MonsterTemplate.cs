@@ -19,6 +19,8 @@ internal static class MonsterTemplate
         var body = new SceneObject("body", root);
         m.spriteRenderer = body.AddComponent<SpriteRenderer>();
         m.bodyAnim = body.AddComponent<Animator>();
+        // The body's clips send their step and end labels here; the controller runs on its own timers.
+        body.AddComponent<AnimEvent>();
 
         var flash = new SceneObject("flash", body) { LocalPosition = new Vector3(0, 0, -0.0001f) };
         SpriteRenderer flashPic = flash.AddComponent<SpriteRenderer>();
@@ -36,6 +38,7 @@ internal static class MonsterTemplate
         s.ani = bloodAni;
         s.sprite = bloodPic;
         s.selfDestroy = false;
+        blood.AddComponent<AnimEvent>();
         m.bloodSpurting = s;
 
         var hpParent = new SceneObject("hpbar", root);

@@ -86,6 +86,7 @@ public static class WeaponHudBuilder
         HudKit.Text(autoBuyText, "", 38, TextAnchor.MiddleCenter, HudKit.Gold);
         ui.autoBuyEffectText = autoBuyText.AddComponent<HudLabel>();
         autoBuy.AddComponent<Animator>().SetPath = "2DAni/uifx/uifx";
+        autoBuy.AddComponent<AnimEvent>();
         autoBuy.AddComponent<HudAutoHide>();
         autoBuy.SetActive(false);
         ui.autoBuyEffectRoot = autoBuy;
@@ -166,6 +167,7 @@ public static class WeaponHudBuilder
         o.AddComponent<HudLangText>().Set(key, english);
         Animator a = o.AddComponent<Animator>();
         a.SetPath = "2DAni/uifx/uifx";
+        o.AddComponent<AnimEvent>();
         o.SetActive(false);
         return a;
     }

@@ -205,4 +205,34 @@ public sealed class BattleScenarioTests
         b.RunSeconds(5f);
         Assert.True(m.InWeakPointPhase);
     }
+
+    [Fact]
+    public void A_dead_monster_fades_its_marker_and_a_pooled_one_shows_it_again()
+    {
+        using BattleFixture b = Quiet();
+        MonsterCtrl m = Spawn(b, new Vector2(0, 6));
+        WeakPointRange range = m.weakPointRange!;
+        LastGate.Engine.Animator marker = range.ani!;
+        b.RunUntil(() => m.InWeakPointPhase, 1);
+        b.RunSeconds(0.3f);
+        Assert.True(range.UiShown);
+        Assert.True(marker.IsInState("showup"));
+
+        KillWithPistol(b, m, weak: false);
+        b.RunSeconds(0.5f);
+        // The collapsed body lies below its weak point: no marker hangs over it while it stays.
+        Assert.True(m.HasStatus(MonsterCtrl.Status.Dead));
+        Assert.False(range.UiShown);
+        Assert.True(marker.IsInState("empty"));
+
+        b.RunUntil(() => !m.SceneObject.ActiveSelf, m.Cfg!.StayDeadTime + 1);
+        Assert.False(range.SceneObject.ActiveSelf);
+
+        MonsterCtrl again = Spawn(b, new Vector2(1, 6));
+        Assert.Same(m, again);
+        b.RunUntil(() => again.InWeakPointPhase, 1);
+        b.RunSeconds(0.3f);
+        Assert.True(range.UiShown);
+        Assert.True(marker.IsInState("showup"));
+    }
 }
