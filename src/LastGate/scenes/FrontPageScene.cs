@@ -26,6 +26,10 @@ internal static class FrontPageScene
         menu.survivalButton.SceneObject.SetActive(false);
         menu.playButton.OnClick.AddListener(menu.OnPlay);
         menu.survivalButton.OnClick.AddListener(menu.OnSurvival);
+        if (LaunchOptions.Autoplay)
+        {
+            root.AddComponent<AutoTitleClicker>().playButton = menu.playButton;
+        }
 
         LangTextCtrl version = SceneKit.UiText(ui, "Version", "version", 40, new Vector2(1f, 0f), new Vector2(-270, 60), new Vector2(500, 60), TextAnchor.MiddleRight);
         version.paramStrs = [IdentificationSetting.Instance.GetVersion()];

@@ -41,6 +41,27 @@ public class TitleScreenTests
         Assert.Equal(GlobalSetting.Instance.FrontPageBGM, Path.GetFileName(bgm.Clip!.Name));
     }
 
+    [Fact]
+    public void WithAutoplayTheTitlePressesPlayByItself()
+    {
+        var t = new GameTestHost();
+        try
+        {
+            LaunchOptions.Autoplay = true;
+            t.Host.Scenes.LoadSceneNow(SceneNames.FrontPage);
+            for (int i = 0; i < 120 && t.Host.Scenes.ActiveScene.Name != SceneNames.Game; i++)
+            {
+                t.Steps(1);
+            }
+            Assert.Equal(SceneNames.Game, t.Host.Scenes.ActiveScene.Name);
+        }
+        finally
+        {
+            t.Dispose();
+            LaunchOptions.Reset();
+        }
+    }
+
     [Theory]
     [InlineData("Japanese", SystemLanguage.Japanese, "プレイ", SceneKit.CjkFont)]
     [InlineData("zh_TW", SystemLanguage.Chinese, "开始", SceneKit.CjkFont)]
