@@ -39,7 +39,7 @@ internal static partial class BattlePages
         autoBuy.members.Add(Choice(panel, "off", "off", new Vector2(140, -560), mgr.OnClickSwitchAutoBuyAmmo));
         mgr.autoBuyAmmoMenu = autoBuy;
 
-        mgr.versionUI = Label("Version", panel, "", new Vector2(0, -690), new Vector2(800, 60), 34, new Color(1, 1, 1, 0.6f));
+        mgr.versionUI = Label("Version", panel, "", new Vector2(0, -690), new Vector2(800, 60), 34, new Color(0.28f, 0.2f, 0.12f, 0.8f));
 
         EscapeBehaviour escape = page.AddComponent<EscapeBehaviour>();
         escape.equalEscapeButtons.Add(resume);
@@ -70,7 +70,9 @@ internal static partial class BattlePages
         sw.isOn = false;
         Image selected = Picture("Selected", b.SceneObject, "button_yellow", Vector2.Zero, new Vector2(250, 100), sliced: true);
         sw.obj1 = selected.SceneObject;
-        LangLabel("Label", b.SceneObject, key, Vector2.Zero, new Vector2(240, 100), 42, Color.White);
+        // White reads poorly on the yellow of the chosen one: it carries its own dark label.
+        sw.obj2 = LangLabel("Label", b.SceneObject, key, Vector2.Zero, new Vector2(240, 100), 42, Color.White).SceneObject;
+        LangLabel("Label", selected.SceneObject, key, Vector2.Zero, new Vector2(240, 100), 42, Ink);
         return sw;
     }
 }

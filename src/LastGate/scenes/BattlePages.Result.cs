@@ -25,7 +25,13 @@ internal static partial class BattlePages
         Picture("Ribbon", panel, "title_ribbon", new Vector2(0, 700), new Vector2(900, 220));
         ObjectSwitch title = panel.AddComponent<ObjectSwitch>();
         title.obj1 = LangLabel("Win", panel, "result_win", new Vector2(0, 710), new Vector2(820, 140), 80, Gold).SceneObject;
-        title.obj2 = LangLabel("Lose", panel, "result_lose", new Vector2(0, 710), new Vector2(820, 140), 70, Color.White).SceneObject;
+        // A loss has no star bar: the fallen gate fills its place.
+        SceneObject lose = Element("LoseGroup", panel, Vector2.Zero, new Vector2(960, 1560));
+        LangLabel("Lose", lose, "result_lose", new Vector2(0, 710), new Vector2(820, 140), 70, Color.White);
+        Image fallen = Picture("FallenGate", lose, "gate_icon", new Vector2(0, 500), new Vector2(220, 220));
+        fallen.Color = new Color(0.55f, 0.5f, 0.48f, 1f);
+        fallen.SceneObject.LocalRotation = -12f;
+        title.obj2 = lose;
         s.title = title;
 
         s.starBarCtrl = StarBar(panel);
@@ -52,9 +58,11 @@ internal static partial class BattlePages
         s.coinBonusRateByWave = Label("WaveBonus", panel, "", new Vector2(0, -170), new Vector2(360, 70), 40, Accent);
         s.waveClearMsg = LangLabel("WavesCleared", panel, "wavesCleared", new Vector2(0, -280), new Vector2(800, 90), 54, Ink);
 
-        s.retryBtn = ButtonEl("Retry", panel, "button_blue", new Vector2(-300, -560), new Vector2(270, 150), "retry", mgr.RetryGame);
-        s.titleBtn = ButtonEl("Title", panel, "button_red", new Vector2(0, -560), new Vector2(270, 150), "home", mgr.BackTitle);
-        s.nextBtn = ButtonEl("Next", panel, "button_green", new Vector2(300, -560), new Vector2(270, 150), "next", mgr.NextGame);
+        SceneObject buttons = Element("Buttons", panel, new Vector2(0, -560), new Vector2(900, 150));
+        buttons.AddComponent<CenteredRow>();
+        s.retryBtn = ButtonEl("Retry", buttons, "button_blue", Vector2.Zero, new Vector2(270, 150), "retry", mgr.RetryGame);
+        s.titleBtn = ButtonEl("Title", buttons, "button_red", Vector2.Zero, new Vector2(270, 150), "home", mgr.BackTitle);
+        s.nextBtn = ButtonEl("Next", buttons, "button_green", Vector2.Zero, new Vector2(270, 150), "next", mgr.NextGame);
 
         BuildTokenDialog(page, s, continueButtons);
         BuildAchieveDialog(page, s, continueButtons);

@@ -24,7 +24,7 @@ internal static partial class BattlePages
         List<Button> continueButtons = BuildRulePages(ui, mgr);
         BuildPausePage(ui, mgr);
         SummaryUICtrl summary = BuildResultPage(ui, mgr, continueButtons);
-        BuildComic(mgr);
+        BuildComic(ui, mgr);
         if (LaunchOptions.Autoplay)
         {
             AutoResultClicker clicker = ui.AddComponent<AutoResultClicker>();

@@ -166,5 +166,13 @@ public sealed class BattleFlowTests
         b.Mgr.OnClickSwitchLang(japanese);
         Assert.Equal(SystemLanguage.Japanese, GameData.Instance.Lang);
         Assert.Same(japanese, b.Mgr.langMenu.activeObject);
+        // The player sees the choice only through the highlight: exactly the chosen language's shows.
+        b.Mgr.OpenPausePage();
+        b.Game.Steps(2);
+        foreach (ObjectSwitch member in b.Mgr.langMenu.members)
+        {
+            Assert.Equal(member == japanese, member.obj1!.ActiveSelf);
+            Assert.Equal(member != japanese, member.obj2!.ActiveSelf);
+        }
     }
 }
