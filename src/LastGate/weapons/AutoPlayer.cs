@@ -4,29 +4,51 @@ using LastGate.Engine;
 namespace LastGate;
 
 /// <summary>
-/// The --autoplay bot. It drives the real touch path (scripted touches into the engine's touch manager): aims at monsters,
-/// prefers open weak points, holds the machine gun on crowds, switches guns and reloads. Choices use the
-/// engine's seeded randomness only, so a run repeats with its seed.
+/// The --autoplay bot. It plays like a person with one finger on the real touch path (scripted touches into the
+/// engine's touch manager): it aims at monsters with a small spread, prefers open weak points, taps at most
+/// <see cref="MaxTapsPerSecond"/> times a second, and switches guns and reloads by tapping the HUD's slot and
+/// reload buttons; without those buttons it keeps the gun in hand. Its choices come from a generator seeded
+/// by the engine's seeded randomness, so a run repeats with its seed.
 /// </summary>
-public sealed class AutoPlayer : Behaviour
+public sealed partial class AutoPlayer : Behaviour
 {
+    /// <summary>Monsters in reach from which the machine gun is held on them.</summary>
     public const int CrowdSize = 3;
+
+    /// <summary>Monsters in reach that make a group, worth the shotgun or the machine gun.</summary>
+    public const int GroupSize = 2;
 
     /// <summary>World height of the lower edge of the HUD's top bar.</summary>
     public const float TopBarWorldY = 8.0f;
+
+    /// <summary>A finger's miss in world units: taps land within this distance of the aimed point.</summary>
+    public const float AimSpread = 0.15f;
+
+    /// <summary>A quick player's tapping speed; holding a gun down counts once.</summary>
+    public const float MaxTapsPerSecond = 8f;
+
+    /// <summary>The name of the HUD's reload button.</summary>
+    public const string ReloadButtonName = "Reload";
 
     private const int Finger = 0;
 
     private readonly List<Behaviour> monsters = [];
     private ScriptedTouchSource? script;
     private ITouchSource? before;
+    private EngineRandom? rng;
     private bool down;
+    private bool onButton;
+    private float nextTapAt;
+    private Behaviour? aimedAt;
+    private Vector2 aimOffset;
 
     protected override void OnEnable()
     {
         TouchManager touches = TouchManager.Instance;
         before = touches.Source;
         script = touches.UseScript();
+        // Its own generator, drawn once from the seeded one, so the bot's misses do not shift the battle's draws.
+        rng ??= new EngineRandom(LastGate.Engine.Random.Range(int.MinValue, int.MaxValue));
     }
 
     protected override void OnDisable()
@@ -37,6 +59,8 @@ public sealed class AutoPlayer : Behaviour
             touches.Source = before;
         }
         script = null;
+        down = false;
+        onButton = false;
     }
 
     protected override void Update()
@@ -50,6 +74,47 @@ public sealed class AutoPlayer : Behaviour
             Lift();
             return;
         }
+        if (onButton)
+        {
+            // Finish the button tap: a release over the same control clicks it.
+            Lift();
+            onButton = false;
+            return;
+        }
+        FindMonsters();
+        if (monsters.Count == 0)
+        {
+            Lift();
+            aimedAt = null;
+            if (CanTap())
+            {
+                ReloadOnClearField(mgr);
+            }
+            return;
+        }
+        string want = ChooseGun(mgr, equipped);
+        if (want != mgr.EquipWeapon && SlotButton(mgr, want) != null)
+        {
+            if (CanTap())
+            {
+                TapSlot(mgr, want);
+            }
+            return;
+        }
+        if (!Ready(mgr, mgr.EquipWeapon))
+        {
+            Lift();
+            if (!equipped.Lock && CanTap())
+            {
+                TapButton(ReloadButton());
+            }
+            return;
+        }
+        Fire(cam, equipped);
+    }
+
+    private void FindMonsters()
+    {
         monsters.Clear();
         foreach (IShotTarget t in Host.FindObjectsOfType<IShotTarget>())
         {
@@ -59,22 +124,17 @@ public sealed class AutoPlayer : Behaviour
                 monsters.Add(b);
             }
         }
-        if (monsters.Count == 0)
-        {
-            Lift();
-            return;
-        }
-        ChooseGun(mgr);
-        if (!mgr.allWeapons.TryGetValue(mgr.EquipWeapon, out equipped))
-        {
-            return;
-        }
-        if (equipped.loadedBullet == 0 && !equipped.Lock)
-        {
-            mgr.ReloadEquipWeapon("");
-        }
+    }
+
+    private void Fire(Camera cam, WeaponData equipped)
+    {
         Behaviour target = PickTarget();
-        Vector3 s = cam.WorldToScreenPoint(AimPoint(target));
+        if (target != aimedAt)
+        {
+            aimedAt = target;
+            aimOffset = Miss();
+        }
+        Vector3 s = cam.WorldToScreenPoint(AimPoint(target) + new Vector3(aimOffset, 0));
         var at = new Vector2(s.X, s.Y);
         if (equipped.cfg.Type == WeaponTypes.Hold)
         {
@@ -82,10 +142,9 @@ public sealed class AutoPlayer : Behaviour
             {
                 script!.Move(Finger, at, 0);
             }
-            else
+            else if (CanTap())
             {
-                script!.Press(Finger, at, 0);
-                down = true;
+                Press(at);
             }
             return;
         }
@@ -95,8 +154,22 @@ public sealed class AutoPlayer : Behaviour
             Lift();
             return;
         }
-        script!.Press(Finger, at, 0);
+        // A player taps again when the gun is ready, not into its pause between shots.
+        if (Time.Now >= equipped.nextShotTs && CanTap())
+        {
+            Press(at);
+            aimOffset = Miss();
+        }
+    }
+
+    private bool CanTap() => Time.RealTime >= nextTapAt;
+
+    private void Press(Vector2 screenPoint)
+    {
+        Lift();
+        script!.Press(Finger, screenPoint, 0);
         down = true;
+        nextTapAt = Time.RealTime + (1f / MaxTapsPerSecond);
     }
 
     private void Lift()
@@ -108,23 +181,16 @@ public sealed class AutoPlayer : Behaviour
         down = false;
     }
 
-    /// <summary>The open weak point when there is one, else the middle of the body.</summary>
-    private static Vector3 AimPoint(Behaviour target) => target is IShotTarget t ? new Vector3(t.AimPoint, 0) : target.SceneObject.Position;
-
-    private void ChooseGun(WeaponMgr mgr)
+    /// <summary>A point in the disc of the aim spread, evenly spread over its area.</summary>
+    private Vector2 Miss()
     {
-        string want = monsters.Count >= CrowdSize && Ready(mgr, WeaponTypes.Machinegun)
-            ? WeaponTypes.Machinegun
-            : Ready(mgr, WeaponTypes.Shotgun) && monsters.Count >= 2 ? WeaponTypes.Shotgun : WeaponTypes.Pistol;
-        if (want != mgr.EquipWeapon && (!Ready(mgr, mgr.EquipWeapon) || monsters.Count >= CrowdSize))
-        {
-            Lift();
-            mgr.SwitchEquipWeapon(want);
-        }
+        float r = AimSpread * MathF.Sqrt(rng!.Value);
+        float a = rng.Range(0f, MathF.Tau);
+        return new Vector2(r * MathF.Cos(a), r * MathF.Sin(a));
     }
 
-    private static bool Ready(WeaponMgr mgr, string weapon) =>
-        GameData.Instance.IsWeaponUnlock(weapon) && mgr.allWeapons.TryGetValue(weapon, out WeaponData? wd) && !wd.Lock && wd.loadedBullet > 0;
+    /// <summary>The open weak point when there is one, else the middle of the body.</summary>
+    private static Vector3 AimPoint(Behaviour target) => target is IShotTarget t ? new Vector3(t.AimPoint, 0) : target.SceneObject.Position;
 
     private Behaviour PickTarget()
     {
