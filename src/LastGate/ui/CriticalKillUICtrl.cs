@@ -18,6 +18,12 @@ public sealed class CriticalKillUICtrl : Behaviour
     /// <summary>The HUD layer the popup shows on; the pool keeps it under the battle manager otherwise.</summary>
     public SceneObject? hudLayer;
 
+    /// <summary>Reference pixels kept free at the top for the score bar and the gate bar, which the popup must not cover.</summary>
+    public float topMargin = 300f;
+
+    /// <summary>Reference pixels from the left and right edges, so the message is never cut off.</summary>
+    public float sideMargin = 260f;
+
     public IntEvent EndEvent => onEndEvent;
 
     /// <summary>Shows the popup over a world point, placed on the HUD layer under where the main camera sees it.</summary>
@@ -33,8 +39,12 @@ public sealed class CriticalKillUICtrl : Behaviour
             float f = rt.Canvas?.ScaleFactor ?? 1f;
             Vector2 size = RectTransform.Of(hudLayer).Size;
             // The layer stretches over the canvas with its pivot in the middle.
-            rt.AnchoredPosition = new Vector2(screen.X / f, screen.Y / f) - (size * 0.5f);
-            Show(rt.AnchoredPosition, score, delay, text);
+            Vector2 at = new Vector2(screen.X / f, screen.Y / f) - (size * 0.5f);
+            // Monsters enter at the top edge: keep their popups below the HUD's bars and inside the sides.
+            float halfW = Math.Max(0f, (size.X * 0.5f) - sideMargin);
+            at.X = Math.Clamp(at.X, -halfW, halfW);
+            at.Y = Math.Min(at.Y, (size.Y * 0.5f) - topMargin);
+            Show(at, score, delay, text);
             return;
         }
         Show(new Vector2(worldPos.X, worldPos.Y), score, delay, text);
