@@ -37,22 +37,16 @@ internal static partial class BattlePages
 
     private static SceneObject Element(string name, SceneObject parent, Vector2 at, Vector2 size)
     {
-        SceneObject o = Canvas.CreateElement(name, parent);
-        RectTransform.Of(o).Place(new Vector2(0.5f, 0.5f), at, size);
-        return o;
+        return HudKit.Element(name, parent, new Vector2(0.5f, 0.5f), at, size);
     }
 
     private static Image Picture(string name, SceneObject parent, string sprite, Vector2 at, Vector2 size, bool sliced = false)
     {
         SceneObject o = Element(name, parent, at, size);
         Image img = o.AddComponent<Image>();
-        img.Sprite = Sprite.Load(sprite.Contains('/') ? sprite : UiAtlas + sprite);
+        img.Sprite = HudKit.LoadSprite(sprite.Contains('/') ? sprite : UiAtlas + sprite, name);
         img.Type = sliced ? ImageType.Sliced : ImageType.Simple;
         img.RaycastTarget = false;
-        if (img.Sprite == null)
-        {
-            Marlin.Log.W("picture " + sprite + " not found for " + name);
-        }
         return img;
     }
 

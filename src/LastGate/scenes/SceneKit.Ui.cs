@@ -9,21 +9,15 @@ internal static partial class SceneKit
     /// <summary>An element anchored (and pivoted) at one point of its parent, at a position from it, of a size.</summary>
     public static SceneObject Element(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        SceneObject o = Canvas.CreateElement(name, parent);
-        RectTransform.Of(o).Place(anchor, position, size, new Vector2(0.5f, 0.5f));
-        return o;
+        return HudKit.Element(name, parent, anchor, position, size, new Vector2(0.5f, 0.5f));
     }
 
     /// <summary>An interface picture from the packaged art; a missing picture leaves a flat rectangle and a log line.</summary>
     public static Image UiImage(SceneObject parent, string name, string sprite, Vector2 anchor, Vector2 position, Vector2 size, bool sliced = false)
     {
         Image image = Element(parent, name, anchor, position, size).AddComponent<Image>();
-        image.Sprite = Sprite.Load(sprite);
+        image.Sprite = HudKit.LoadSprite(sprite, name);
         image.Type = sliced ? ImageType.Sliced : ImageType.Simple;
-        if (image.Sprite == null)
-        {
-            Marlin.Log.W("picture " + sprite + " not found for " + name);
-        }
         return image;
     }
 

@@ -7,8 +7,6 @@ namespace LastGate;
 internal static partial class SceneKit
 {
     public const string UiRootName = "UI";
-    public const string LatinFont = "Fonts/DejaVuSans";
-    public const string CjkFont = "Fonts/WenQuanYiMicroHei";
 
     /// <summary>
     /// The managers every scene needs: the "UI" canvas whose localized widgets the language manager refreshes,
@@ -21,9 +19,9 @@ internal static partial class SceneKit
         Canvas canvas = new SceneObject(UiRootName).AddComponent<Canvas>();
         LangMgr lang = new SceneObject("LangMgr").AddComponent<LangMgr>();
         lang.langAsset = langAsset;
-        lang.langFont.Add(new LangFontData(SystemLanguage.English, LatinFont));
-        lang.langFont.Add(new LangFontData(SystemLanguage.Chinese, CjkFont));
-        lang.langFont.Add(new LangFontData(SystemLanguage.Japanese, CjkFont));
+        lang.langFont.Add(new LangFontData(SystemLanguage.English, HudKit.LatinFont));
+        lang.langFont.Add(new LangFontData(SystemLanguage.Chinese, HudKit.CjkFont));
+        lang.langFont.Add(new LangFontData(SystemLanguage.Japanese, HudKit.CjkFont));
         _ = AudioMgr.Instance;
         var logWindow = new SceneObject("Logger");
         logWindow.AddComponent<Logger>();
@@ -45,12 +43,8 @@ internal static partial class SceneKit
     {
         var o = new SceneObject(name, parent) { LocalPosition = position };
         SpriteRenderer r = o.AddComponent<SpriteRenderer>();
-        r.Sprite = Sprite.Load(sprite);
+        r.Sprite = HudKit.LoadSprite(sprite, name);
         r.SortingOrder = order;
-        if (r.Sprite == null)
-        {
-            Marlin.Log.W("picture " + sprite + " not found for " + name);
-        }
         return r;
     }
 

@@ -36,12 +36,15 @@ public static class HudKit
     }
 
     /// <summary>A sprite of an atlas by name ("Sprites/ui", "coin"); a missing one logs and draws a flat rectangle.</summary>
-    public static Sprite? Sprite(string atlas, string name)
+    public static Sprite? Sprite(string atlas, string name) => LoadSprite(atlas + "#" + name, name);
+
+    /// <summary>A sprite by its full address ("Sprites/ui#coin", "Sprites/frontpage"); a missing one is logged with who wanted it.</summary>
+    public static Sprite? LoadSprite(string address, string forName)
     {
-        Sprite? s = Engine.Sprite.Load(atlas + "#" + name);
+        Sprite? s = Engine.Sprite.Load(address);
         if (s == null)
         {
-            Marlin.Log.W("HUD sprite " + atlas + "#" + name + " not found");
+            Marlin.Log.W("picture " + address + " not found for " + forName);
         }
         return s;
     }
