@@ -89,6 +89,12 @@ public static partial class DataCheck
                 {
                     Report(path, r + 1, header[row.Length], "short row: " + row.Length + " of " + header.Length + " cells");
                 }
+                else if (row.Length > header.Length)
+                {
+                    // An extra cell shifts every later cell into the wrong column.
+                    Report(path, r + 1, (header.Length + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                        "long row: " + row.Length + " of " + header.Length + " cells");
+                }
                 if (key >= 0)
                 {
                     string k = Cell(row, key).Trim();
@@ -118,23 +124,7 @@ public static partial class DataCheck
             {
                 return;
             }
-            var lines = new List<string>();
-            void Listen(LogLevel level, string line)
-            {
-                if (level != LogLevel.Info)
-                {
-                    lines.Add(line);
-                }
-            }
-            EngineLog.LineWritten += Listen;
-            try
-            {
-                read([.. t.Select(r => (string[])r.Clone())]);
-            }
-            finally
-            {
-                EngineLog.LineWritten -= Listen;
-            }
+            List<string> lines = Capture(() => read([.. t.Select(r => (string[])r.Clone())]));
             foreach (string line in lines)
             {
                 Report(path, 0, "-", "reader warning: " + line);

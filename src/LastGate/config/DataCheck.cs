@@ -48,10 +48,42 @@ public static partial class DataCheck
             CheckMonsters();
             CheckWeapons();
             CheckDefaultSave();
+            CheckNumbers();
+            CheckLadders();
+            CheckLanguages();
+            CheckTextKeys();
+            CheckSettings();
+            CheckRecordReaders();
         }
 
         private void Report(string table, int row, string column, string message) =>
+            Report(table, row.ToString(System.Globalization.CultureInfo.InvariantCulture), column, message);
+
+        private void Report(string table, string row, string column, string message) =>
             Problems.Add(table + ", row " + row + ", column " + column + ": " + message);
+
+        // The warnings the game's own readers write while reading, exactly as start-up would log them.
+        private static List<string> Capture(Action read)
+        {
+            var lines = new List<string>();
+            void Listen(LogLevel level, string line)
+            {
+                if (level != LogLevel.Info)
+                {
+                    lines.Add(line);
+                }
+            }
+            EngineLog.LineWritten += Listen;
+            try
+            {
+                read();
+            }
+            finally
+            {
+                EngineLog.LineWritten -= Listen;
+            }
+            return lines;
+        }
 
         private List<string[]>? Table(string path)
         {

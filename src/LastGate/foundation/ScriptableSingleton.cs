@@ -36,7 +36,7 @@ public abstract class ScriptableSingleton<T> where T : ScriptableSingleton<T>, n
     /// <summary>Forgets the loaded asset so the next use loads it again (tests).</summary>
     internal static void ResetInstance() => m_instance = null;
 
-    private static T LoadAsset()
+    internal static T LoadAsset()
     {
         string path = AssetConfigSubDir + TAssetName;
         string? text = Resources.LoadText(path);

@@ -133,6 +133,7 @@ public sealed partial class MonsterCtrl : Behaviour, IShotTarget
         {
             sketchFlash.spriteRenderer.Sprite = FlashSprite(cfg.AnimCtrl);
         }
+        MonsterBehaviours.WarnLacking(cfg);
         remoteAttackBeh = null;
         if (cfg.RemoteAttackDamage > 0 && inGameMgr != null)
         {

@@ -16,9 +16,13 @@ internal sealed class ConfigFixture : IDisposable
         Directory.CreateDirectory(Path.Combine(Root, "Configs"));
         if (copyShipped)
         {
-            foreach (string f in Directory.GetFiles(Path.Combine(oldRoot, "Configs")))
+            foreach (string folder in new[] { "Configs", "Lang" })
             {
-                File.Copy(f, Path.Combine(Root, "Configs", Path.GetFileName(f)));
+                Directory.CreateDirectory(Path.Combine(Root, folder));
+                foreach (string f in Directory.GetFiles(Path.Combine(oldRoot, folder)))
+                {
+                    File.Copy(f, Path.Combine(Root, folder, Path.GetFileName(f)));
+                }
             }
         }
         foreach ((string name, string text) in tables ?? [])
@@ -34,6 +38,19 @@ internal sealed class ConfigFixture : IDisposable
     public IReadOnlyList<string> Warnings => warnings;
 
     public void Write(string name, string text) => File.WriteAllText(Path.Combine(Root, "Configs", name + ".csv"), text);
+
+    /// <summary>Replaces the first occurrence of a text in a file under the root; the text must be there.</summary>
+    public void Replace(string relativePath, string oldText, string newText)
+    {
+        string path = Path.Combine(Root, relativePath);
+        string text = File.ReadAllText(path);
+        int at = text.IndexOf(oldText, StringComparison.Ordinal);
+        if (at < 0)
+        {
+            throw new InvalidOperationException(relativePath + " has no " + oldText);
+        }
+        File.WriteAllText(path, text[..at] + newText + text[(at + oldText.Length)..]);
+    }
 
     public void Delete(string name) => File.Delete(Path.Combine(Root, "Configs", name + ".csv"));
 
