@@ -10,7 +10,15 @@ namespace LastGate.Engine.RaylibBackend;
 /// </summary>
 public sealed class RaylibBackend : IPlatformBackend
 {
+    /// <summary>The smallest window the texts stay readable in.</summary>
+    public const int MinWidth = 360;
+    public const int MinHeight = 640;
+
+    // Events are polled this often while the window waits for the next frame, so short clicks are seen.
+    private const double PollSlice = 0.002;
+
     private readonly RaylibRenderer renderer = new();
+    private readonly RaylibInputEdges edges = new();
     private (int X, int Y, int Width, int Height) viewport;
     private double lastFrame;
     private bool hadFocus;
@@ -20,11 +28,12 @@ public sealed class RaylibBackend : IPlatformBackend
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Math.Max(1, width), Math.Max(1, height), title);
+        Raylib.InitWindow(Math.Max(MinWidth, width), Math.Max(MinHeight, height), title);
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("the window could not be opened (is a desktop with OpenGL available?)");
         }
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
@@ -56,10 +65,12 @@ public sealed class RaylibBackend : IPlatformBackend
     {
         if (targetFrameRate > 0)
         {
-            double wait = lastFrame + (1.0 / targetFrameRate) - Raylib.GetTime();
-            if (wait > 0)
+            double until = lastFrame + (1.0 / targetFrameRate);
+            for (double wait = until - Raylib.GetTime(); wait > 0; wait = until - Raylib.GetTime())
             {
-                Raylib.WaitTime(wait);
+                Raylib.WaitTime(Math.Min(wait, PollSlice));
+                Raylib.PollInputEvents();
+                edges.Sample();
             }
         }
         double now = Raylib.GetTime();
@@ -70,12 +81,13 @@ public sealed class RaylibBackend : IPlatformBackend
 
     public void PollInput(InputState input)
     {
-        // Events were polled when the previous frame was shown.
+        // Events were polled when the previous frame was shown, and again while waiting for this one.
+        edges.Sample();
         if (Raylib.WindowShouldClose())
         {
             QuitRequested = true;
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (edges.WasPressed(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();
         }
@@ -89,26 +101,7 @@ public sealed class RaylibBackend : IPlatformBackend
         // A window that never had focus (a bare X server) still runs; losing focus sends the game to the background.
         InBackground = Raylib.IsWindowMinimized() || (hadFocus && !focused);
 
-        Vector2 m = Raylib.GetMousePosition();
-        var point = new Vector2(m.X - viewport.X, viewport.Y + viewport.Height - m.Y);
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (!down && Raylib.IsMouseButtonPressed(MouseButton.Left))
-        {
-            // A click shorter than a frame is still a press and a release.
-            input.SetPointer(point, true);
-        }
-        input.SetPointer(point, down);
-        input.Wheel = Raylib.GetMouseWheelMove();
-
-        foreach ((Key key, KeyboardKey rk) in RaylibKeys.Map)
-        {
-            bool isDown = Raylib.IsKeyDown(rk);
-            if (!isDown && Raylib.IsKeyPressed(rk))
-            {
-                input.TapKey(key);
-            }
-            input.SetKey(key, isDown);
-        }
+        edges.Apply(input, m => new Vector2(m.X - viewport.X, viewport.Y + viewport.Height - m.Y));
     }
 
     public void BeginDraw() => renderer.Begin();

@@ -14,6 +14,12 @@ public sealed class PointerTouchSource : ITouchSource
 
     public void Read(InputState input, double realTime, List<TouchChange> changes)
     {
+        if (down && input.PointerReleasedThisFrame && input.PointerPressedThisFrame && input.PointerDown)
+        {
+            // Lifted and pressed again since the last frame: the old touch ends before the new one begins.
+            changes.Add(new TouchChange(0, TouchChangeKind.Up, input.PointerPosition));
+            down = false;
+        }
         if (input.PointerPressedThisFrame && !down)
         {
             changes.Add(new TouchChange(0, TouchChangeKind.Down, input.PointerPosition));
