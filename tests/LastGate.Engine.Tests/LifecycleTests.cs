@@ -136,12 +136,23 @@ public class LifecycleTests
     public void AnExceptionInUpdateIsLoggedAndTheFrameGoesOn()
     {
         using var t = new TestHost();
+        t.Exceptions.Expected = true;
         var o = new SceneObject("o");
         o.AddComponent<Thrower>();
         Probe p = new SceneObject("p").AddComponent<Probe>();
         t.Steps(2);
         Assert.True(t.Host.CaughtExceptions >= 2);
         Assert.Contains("Update", p.Log);
+    }
+
+    [Fact]
+    public void ATestHostFailsTheTestWhenAFrameRaised()
+    {
+        var t = new TestHost();
+        new SceneObject("o").AddComponent<Thrower>();
+        InvalidOperationException e = Assert.Throws<InvalidOperationException>(() => t.Steps(1));
+        Assert.Equal("boom", e.InnerException?.Message);
+        t.Dispose();
     }
 
     private sealed class Thrower : Behaviour

@@ -1,4 +1,5 @@
 using LastGate.Engine;
+using LastGate.Tests;
 
 namespace LastGate.Engine.Tests;
 
@@ -10,6 +11,7 @@ internal sealed class TestHost : IDisposable
         EngineLog.ConsoleEcho = false;
         Backend = new HeadlessBackend();
         Host = new EngineHost(Backend);
+        Exceptions = new FrameExceptions(Host);
         Host.Scenes.Register("empty", () => { });
         Host.Scenes.LoadSceneNow("empty");
     }
@@ -18,12 +20,16 @@ internal sealed class TestHost : IDisposable
 
     public EngineHost Host { get; }
 
+    /// <summary>What the frames raised; the test fails at the next <see cref="Steps"/> or at the end.</summary>
+    public FrameExceptions Exceptions { get; }
+
     public void Steps(int n)
     {
         for (int i = 0; i < n; i++)
         {
             Host.Step();
         }
+        Exceptions.ThrowIfAny();
     }
 
     /// <summary>Steps until the game clock has advanced by at least this many seconds.</summary>
@@ -33,5 +39,9 @@ internal sealed class TestHost : IDisposable
         Steps(frames);
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        Exceptions.ThrowIfAny();
+    }
 }

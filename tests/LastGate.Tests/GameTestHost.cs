@@ -15,6 +15,7 @@ internal sealed class GameTestHost : IDisposable
         LaunchOptions.Reset();
         Backend = new HeadlessBackend();
         Host = new EngineHost(Backend);
+        Exceptions = new FrameExceptions(Host);
         GameScenes.RegisterAll(Host.Scenes);
         Host.Scenes.Register("empty", () => { });
         Host.Scenes.LoadSceneNow("empty");
@@ -26,12 +27,16 @@ internal sealed class GameTestHost : IDisposable
 
     public EngineHost Host { get; }
 
+    /// <summary>What the frames raised; the test fails at the next <see cref="Steps"/> or at the end.</summary>
+    public FrameExceptions Exceptions { get; }
+
     public void Steps(int n)
     {
         for (int i = 0; i < n; i++)
         {
             Host.Step();
         }
+        Exceptions.ThrowIfAny();
     }
 
     public void Dispose()
@@ -45,5 +50,6 @@ internal sealed class GameTestHost : IDisposable
         catch (IOException)
         {
         }
+        Exceptions.ThrowIfAny();
     }
 }

@@ -65,6 +65,9 @@ public sealed class EngineHost : IDisposable
     /// <summary>Exceptions caught inside frame callbacks since start.</summary>
     public int CaughtExceptions { get; private set; }
 
+    /// <summary>Raised for every exception caught inside a frame (after it is logged); test hosts fail on it.</summary>
+    public event Action<Exception, string>? ExceptionCaught;
+
     public bool QuitRequested { get; private set; }
 
     /// <summary>Raised after each frame, before the scene switch (screenshots, frame counters).</summary>
@@ -203,7 +206,9 @@ public sealed class EngineHost : IDisposable
     internal void ReportException(Exception e, Component? owner, string where)
     {
         CaughtExceptions++;
-        EngineLog.Error("unhandled exception in " + where + (owner != null ? " of " + owner : "") + ": " + e);
+        string place = where + (owner != null ? " of " + owner : "");
+        EngineLog.Error("unhandled exception in " + place + ": " + e);
+        ExceptionCaught?.Invoke(e, place);
     }
 
     /// <summary>Marks the object for destruction at the end of this frame.</summary>

@@ -29,7 +29,7 @@ public sealed class PointerTouchSource : ITouchSource
         {
             changes.Add(new TouchChange(0, TouchChangeKind.Move, input.PointerPosition));
         }
-        if (down && (input.PointerReleasedThisFrame || !input.PointerDown))
+        if (down && !input.PointerDown)
         {
             changes.Add(new TouchChange(0, TouchChangeKind.Up, input.PointerPosition));
             down = false;

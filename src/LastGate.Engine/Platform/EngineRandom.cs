@@ -8,9 +8,18 @@ public sealed class EngineRandom
 {
     private uint x, y, z, w;
 
-    public EngineRandom(int seed) => InitState(seed);
+    public EngineRandom(int seed) => Spread(seed);
+
+    /// <summary>True once a seed was given (by a test, the command line or the start-up); a seeded generator is never reseeded from the clock.</summary>
+    public bool Seeded { get; private set; }
 
     public void InitState(int seed)
+    {
+        Spread(seed);
+        Seeded = true;
+    }
+
+    private void Spread(int seed)
     {
         // Spread the seed over the state the way a Mersenne-style initialiser does.
         x = (uint)seed;
@@ -54,6 +63,8 @@ public sealed class EngineRandom
 public static class Random
 {
     public static void InitState(int seed) => EngineHost.Current.Random.InitState(seed);
+
+    public static bool Seeded => EngineHost.Current.Random.Seeded;
 
     public static float Value => EngineHost.Current.Random.Value;
 

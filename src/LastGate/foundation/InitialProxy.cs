@@ -13,9 +13,16 @@ public sealed class InitialProxy : MonoSingleton<InitialProxy>
     protected override void Awake()
     {
         Time.TargetFrameRate = 60;
-        // The low 32 bits of the local date-time in 100 ns ticks, unless the command line fixed a seed.
-        int seed = LaunchOptions.Seed ?? unchecked((int)DateTime.Now.Ticks);
-        Engine.Random.InitState(seed);
+        // The low 32 bits of the local date-time in 100 ns ticks, unless the command line or the host fixed a
+        // seed: a seeded run must play the same twice.
+        if (LaunchOptions.Seed is int seed)
+        {
+            Engine.Random.InitState(seed);
+        }
+        else if (!Engine.Random.Seeded)
+        {
+            Engine.Random.InitState(unchecked((int)DateTime.Now.Ticks));
+        }
         SceneObject.DontDestroyOnLoad(SceneObject);
     }
 

@@ -35,6 +35,6 @@ public sealed class WeaponKeys : Behaviour
 
     // The pause page, the result screen and the pages before play all stop play or sit on the back-key stack.
     private static bool BattleUncovered() =>
-        InGameMgr.HasInstance && InGameMgr.Instance.InGame && InGameMgr.Instance.IsPlay
+        (!InGameMgr.HasInstance || (InGameMgr.Instance.InGame && InGameMgr.Instance.IsPlay))
         && (!EscapeMgr.HasInstance || EscapeMgr.Instance.TopLiveEscapeBeh(false) == null);
 }

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Xunit;
+
+namespace LastGate.Engine.Tests;
+
+public sealed class PointerEdgeTests
+{
+    // What the window reports between two frames ("+" press, "-" release) becomes whole touches, in order,
+    // even when a press and its release fall between the same two frames.
+    [Theory]
+    [InlineData(false, "+-", "Down Up")]
+    [InlineData(false, "+", "Down Move")]
+    [InlineData(true, "-", "Up")]
+    [InlineData(true, "-+", "Up Down Move")]
+    [InlineData(true, "", "Move")]
+    public void EdgesBetweenTwoFramesMakeWholeTouches(bool heldBefore, string edges, string expected)
+    {
+        var input = new InputState();
+        var source = new PointerTouchSource();
+        var changes = new List<TouchChange>();
+        var at = new Vector2(10, 20);
+        if (heldBefore)
+        {
+            input.SetPointer(at, true);
+            source.Read(input, 0, changes);
+            changes.Clear();
+        }
+
+        input.BeginFrame();
+        foreach (char e in edges)
+        {
+            input.SetPointer(at, e == '+');
+        }
+        source.Read(input, 0, changes);
+
+        Assert.Equal(expected, string.Join(" ", changes.Select(c => c.Kind)));
+    }
+}
