@@ -37,24 +37,33 @@ public sealed class LangMgr : MonoSingleton<LangMgr>
             targetRoots.Add(ui);
         }
         SystemLanguage lang = gdata?.Lang ?? SystemLanguage.Unknown;
+        bool forRunOnly = false;
         if (LaunchOptions.Language is { } forced)
         {
             if (ParseLanguage(forced) is { } f)
             {
                 lang = BothChineseAsOne(f);
+                forRunOnly = true;
             }
             else
             {
                 Marlin.Log.W("unknown language " + forced + "; keeping " + lang);
+                LaunchOptions.Language = null;
             }
-            // Taken once, like a choice in the option menu; later scenes keep what the player picks.
-            LaunchOptions.Language = null;
         }
-        LoadLangAssetAndUpdate(lang);
+        // The command line's language holds for every scene of this run and is never stored.
+        LoadLangAssetAndUpdate(lang, store: !forRunOnly);
     }
 
-    public void LoadLangAssetAndUpdate(SystemLanguage lang)
+    /// <summary>The player's choice: shown at once and stored; it replaces a language the command line gave.</summary>
+    public void LoadLangAssetAndUpdate(SystemLanguage lang) => LoadLangAssetAndUpdate(lang, store: true);
+
+    private void LoadLangAssetAndUpdate(SystemLanguage lang, bool store)
     {
+        if (store)
+        {
+            LaunchOptions.Language = null;
+        }
         if (lang == SystemLanguage.Unknown)
         {
             if (IdentificationSetting.Instance.ChineseOnly)
@@ -66,7 +75,7 @@ public sealed class LangMgr : MonoSingleton<LangMgr>
                 lang = BothChineseAsOne(DeviceLanguage.Current);
             }
         }
-        if (gdata != null)
+        if (gdata != null && store)
         {
             gdata.Lang = lang;
             gdata.Save(false);
@@ -167,7 +176,7 @@ public sealed class LangMgr : MonoSingleton<LangMgr>
 
     public void UpdateFont()
     {
-        SystemLanguage current = gdata?.Lang ?? LoadedLang;
+        SystemLanguage current = LoadedLang;
         foreach (Text label in Host.FindObjectsOfType<Text>(includeInactive: true))
         {
             SystemLanguage l = IsEnglishOk(label.Value) ? SystemLanguage.English : current;

@@ -31,8 +31,9 @@ internal static class FrontPageScene
             root.AddComponent<AutoTitleClicker>().playButton = menu.playButton;
         }
 
-        LangTextCtrl version = SceneKit.UiText(ui, "Version", "version", 40, new Vector2(1f, 0f), new Vector2(-270, 60), new Vector2(500, 60), TextAnchor.MiddleRight);
-        version.paramStrs = [IdentificationSetting.Instance.GetVersion()];
+        // The version string as it stands, in no language.
+        SceneObject version = SceneKit.Element(ui, "Version", new Vector2(1f, 0f), new Vector2(-270, 60), new Vector2(500, 60));
+        HudKit.Text(version, IdentificationSetting.Instance.GetVersion(), 40, TextAnchor.MiddleRight, Color.White);
     }
 }
 

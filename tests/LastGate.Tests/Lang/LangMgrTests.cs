@@ -128,13 +128,20 @@ public sealed class LangMgrTests : IDisposable
     }
 
     [Fact]
-    public void TheCommandLineLanguageWinsOverTheStoredOne()
+    public void TheCommandLineLanguageWinsOverTheStoredOneForThisRunOnly()
     {
         using var t = new GameTestHost();
         LaunchOptions.Language = "japanese";
         Scene s = Build(t, SystemLanguage.Chinese);
-        Assert.Equal(SystemLanguage.Japanese, GameData.Instance.Lang);
         Assert.Equal("こんにちは", s.HelloLabel.Value);
+        Assert.Equal(SystemLanguage.Japanese, s.Mgr.LoadedLang);
+        Assert.Equal(SystemLanguage.Chinese, GameData.Instance.Lang);
+
+        // The player's own pick is shown, stored, and replaces the command line's for the rest of the run.
+        s.Mgr.LoadLangAssetAndUpdate(SystemLanguage.English);
+        Assert.Equal("Hello", s.HelloLabel.Value);
+        Assert.Equal(SystemLanguage.English, GameData.Instance.Lang);
+        Assert.Null(LaunchOptions.Language);
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public class TitleScreenTests
         Image logo = t.Host.FindByName("Logo")!.GetComponent<Image>()!;
         Assert.NotNull(logo.Sprite);
         Text version = t.Host.FindByName("Version")!.GetComponent<Text>()!;
-        Assert.Equal("Version " + IdentificationSetting.Instance.GetVersion(), version.Value);
+        Assert.Equal(IdentificationSetting.Instance.GetVersion(), version.Value);
         Text play = LabelOf(ButtonNamed(t, "PlayButton"));
         Assert.Equal("Play", play.Value);
         Assert.Equal(HudKit.LatinFont, play.Font!.Path);
@@ -66,7 +66,7 @@ public class TitleScreenTests
     [InlineData("Japanese", SystemLanguage.Japanese, "プレイ", HudKit.CjkFont)]
     [InlineData("zh_TW", SystemLanguage.Chinese, "开始", HudKit.CjkFont)]
     [InlineData("English", SystemLanguage.English, "Play", HudKit.LatinFont)]
-    public void TheCommandLineLanguageIsShownAndStoredOnce(string lang, SystemLanguage stored, string play, string font)
+    public void TheCommandLineLanguageIsShownInEverySceneOfTheRunButNotStored(string lang, SystemLanguage shown, string play, string font)
     {
         var t = new GameTestHost();
         using (t)
@@ -77,8 +77,12 @@ public class TitleScreenTests
             Text label = LabelOf(ButtonNamed(t, "PlayButton"));
             Assert.Equal(play, label.Value);
             Assert.Equal(font, label.Font!.Path);
-            Assert.Null(LaunchOptions.Language);
-            Assert.Equal(stored, GameData.Instance.Lang);
+            Assert.Equal(SystemLanguage.Unknown, GameData.Instance.Lang);
+
+            t.Host.Scenes.LoadSceneNow(SceneNames.Game);
+            t.Steps(2);
+            Assert.Equal(shown, LangMgr.Instance.LoadedLang);
+            Assert.Equal(SystemLanguage.Unknown, GameData.Instance.Lang);
         }
     }
 

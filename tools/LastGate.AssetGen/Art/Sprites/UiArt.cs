@@ -218,7 +218,8 @@ public static partial class UiArt
         using var stroke = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 22, Color = Palette.Outline, StrokeJoin = SKStrokeJoin.Round };
         using var fill = new SKPaint { IsAntialias = true };
         fill.Shader = SKShader.CreateLinearGradient(new(0, 60), new(0, 360), [Palette.Yellow, Palette.Orange, Palette.Red], SKShaderTileMode.Clamp);
-        Toon.RoundRect(c, new SKRect(330, 250, 570, 410), 20, Palette.Brown);
+        // A wooden sign behind both words, wider than the longer one.
+        Toon.RoundRect(c, new SKRect(150, 30, 750, 395), 44, Palette.Brown);
         c.DrawText("LAST", 450, 190, SKTextAlign.Center, font, stroke);
         c.DrawText("LAST", 450, 190, SKTextAlign.Center, font, fill);
         c.DrawText("GATE", 450, 345, SKTextAlign.Center, font, stroke);
