@@ -93,6 +93,7 @@ public sealed class RaylibBackend : IPlatformBackend
         }
         if (Raylib.IsWindowResized() || Raylib.GetScreenWidth() != viewport.Width + (2 * viewport.X) || Raylib.GetScreenHeight() != viewport.Height + (2 * viewport.Y))
         {
+            KeepMinimumSize();
             UpdateViewport();
         }
 
@@ -102,6 +103,17 @@ public sealed class RaylibBackend : IPlatformBackend
         InBackground = Raylib.IsWindowMinimized() || (hadFocus && !focused);
 
         edges.Apply(input, m => new Vector2(m.X - viewport.X, viewport.Y + viewport.Height - m.Y));
+    }
+
+    // A window manager keeps the size hint; without one (a bare X server) the window is put back here.
+    private static void KeepMinimumSize()
+    {
+        int w = Raylib.GetScreenWidth();
+        int h = Raylib.GetScreenHeight();
+        if ((w < MinWidth || h < MinHeight) && !Raylib.IsWindowMinimized())
+        {
+            Raylib.SetWindowSize(Math.Max(MinWidth, w), Math.Max(MinHeight, h));
+        }
     }
 
     public void BeginDraw() => renderer.Begin();
