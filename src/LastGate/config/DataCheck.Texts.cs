@@ -11,10 +11,8 @@ public static partial class DataCheck
 
     private sealed partial class Checker
     {
-        private HashSet<string>? textKeys;
-
         // Keys some language has; a key no language has is reported where a table names it.
-        private HashSet<string> TextKeys => textKeys ??= [];
+        private readonly HashSet<string> textKeys = new(StringComparer.Ordinal);
 
         private void CheckLanguages()
         {
@@ -32,7 +30,7 @@ public static partial class DataCheck
             }
             foreach (Dictionary<string, string> texts in members.Values)
             {
-                TextKeys.UnionWith(texts.Keys);
+                textKeys.UnionWith(texts.Keys);
             }
             if (members.Count == 0)
             {
@@ -46,7 +44,7 @@ public static partial class DataCheck
                     Report(path, 0, lang, "no texts for this language");
                     continue;
                 }
-                foreach (string key in TextKeys.Order(StringComparer.Ordinal))
+                foreach (string key in textKeys.Order(StringComparer.Ordinal))
                 {
                     if (!texts.TryGetValue(key, out string? text))
                     {
@@ -69,7 +67,7 @@ public static partial class DataCheck
 
         private void CheckTextKeys()
         {
-            if (TextKeys.Count == 0)
+            if (textKeys.Count == 0)
             {
                 return;
             }
@@ -94,7 +92,7 @@ public static partial class DataCheck
 
         private void CheckTextKey(string path, int line, string column, string key)
         {
-            if (key.Length > 0 && !TextKeys.Contains(key))
+            if (key.Length > 0 && !textKeys.Contains(key))
             {
                 Report(path, line, column, "no language has the text key " + key);
             }

@@ -36,6 +36,7 @@ public abstract class ScriptableSingleton<T> where T : ScriptableSingleton<T>, n
     /// <summary>Forgets the loaded asset so the next use loads it again (tests).</summary>
     internal static void ResetInstance() => m_instance = null;
 
+    /// <summary>Reads the asset afresh, as the first use does (the data check reads each one this way).</summary>
     internal static T LoadAsset()
     {
         string path = AssetConfigSubDir + TAssetName;
