@@ -40,7 +40,7 @@ public static class MonsterBehaviours
         {
             if (warned.Add(cfg.Name + "/" + behaviour))
             {
-                Marlin.Log.W("monster " + cfg.Name + " asks for a " + behaviour + " the battle does not have; it walks without it");
+                Marlin.Log.W("monster " + cfg.Name + " asks for a " + behaviour + " the battle does not have; it plays without it");
             }
         }
     }
