@@ -15,13 +15,15 @@ public sealed partial class GameSaveData
 
     /// <summary>
     /// Writes the dirty sections, or all of them when forced. Each file is replaced atomically. A write error
-    /// stops the save there and answers false; the sections not written stay dirty for the next save.
+    /// stops the save there and answers false; every section it meant to write and did not stays, or
+    /// becomes, dirty for the next save.
     /// </summary>
     public bool Save(bool bForceSave)
     {
+        SaveFlag pending = bForceSave ? AllSections : saveFlag;
         foreach (SaveFlag section in Sections)
         {
-            if (!bForceSave && !IsDirty(section))
+            if ((pending & section) == 0)
             {
                 continue;
             }
@@ -34,11 +36,13 @@ public sealed partial class GameSaveData
             {
                 AtomicFile.WriteAllBytes(path, SaveBson.Pack(EncodeToBson(section)));
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e)
             {
                 Marlin.Log.W("save failed at " + path + ": " + e.Message);
+                saveFlag |= pending;
                 return false;
             }
+            pending &= ~section;
             saveFlag &= ~section;
         }
         saveFlag = SaveFlag.None;
@@ -52,6 +56,7 @@ public sealed partial class GameSaveData
     /// </summary>
     public bool Load()
     {
+        RemoveTemporaries(SectionFileNames().Contains);
         bool allRead = true;
         SaveFlag missing = SaveFlag.None;
         foreach (SaveFlag section in Sections)
@@ -126,13 +131,59 @@ public sealed partial class GameSaveData
             Marlin.Log.W("save file " + path + " cannot be read: " + e.Message);
             return false;
         }
-        BsonDocument? document = SaveBson.Unpack(packed, out string error);
-        if (document == null)
+        // Whatever a damaged document makes the reader or a decoder do costs this section only.
+        try
         {
-            Marlin.Log.W("save file " + path + " is damaged: " + error);
+            BsonDocument? document = SaveBson.Unpack(packed, out string error);
+            if (document == null)
+            {
+                Marlin.Log.W("save file " + path + " is damaged: " + error);
+                return false;
+            }
+            return DecodeFromBson(section, document);
+        }
+        catch (Exception e)
+        {
+            Marlin.Log.W("save file " + path + " cannot be decoded: " + e.GetType().Name + ": " + e.Message);
             return false;
         }
-        return DecodeFromBson(section, document);
+    }
+
+    private static HashSet<string> SectionFileNames() => [.. Sections.Select(s => fileNamePrefix + FileTail(s))];
+
+    /// <summary>
+    /// Deletes the temporary files that writes killed half-way left behind for the files <paramref name="isOurs"/>
+    /// accepts. Saves run on the main thread only, so none is in use while the save loads or resets.
+    /// </summary>
+    private static void RemoveTemporaries(Func<string, bool> isOurs)
+    {
+        string[] files;
+        try
+        {
+            files = Directory.Exists(PlatformPaths.PersistentDataPath) ? Directory.GetFiles(PlatformPaths.PersistentDataPath, ".*") : [];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Marlin.Log.W("cannot look for leftover temporary save files: " + e.Message);
+            return;
+        }
+        foreach (string file in files)
+        {
+            string? target = AtomicFile.TemporaryTarget(Path.GetFileName(file));
+            if (target == null || !isOurs(target))
+            {
+                continue;
+            }
+            try
+            {
+                File.Delete(file);
+                Marlin.Log.L("removed leftover temporary save file " + file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Marlin.Log.W("cannot remove leftover temporary save file " + file + ": " + e.Message);
+            }
+        }
     }
 
     private static void KeepDamaged(string path)
@@ -183,7 +234,7 @@ public sealed partial class GameSaveData
         UpdateSaveFlag(sections);
     }
 
-    /// <summary>Deletes every save file in the data folder (the debug reset).</summary>
+    /// <summary>Deletes every save file in the data folder (the debug reset), leftover temporary files included.</summary>
     public static void GameDataReset()
     {
         string dir = PlatformPaths.PersistentDataPath;
@@ -198,6 +249,7 @@ public sealed partial class GameSaveData
             Marlin.Log.W(e.Message);
             return;
         }
+        RemoveTemporaries(target => target.StartsWith(fileNamePrefix, StringComparison.Ordinal));
         foreach (string file in files)
         {
             if (!Path.GetFileName(file).StartsWith(fileNamePrefix, StringComparison.Ordinal))
