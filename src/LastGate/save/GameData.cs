@@ -168,7 +168,7 @@ public sealed partial class GameData : MonoSingleton<GameData>
         bool saved = saveData.Save(bForceSave);
         if (!saved && !lastSaveFailed)
         {
-            SaveFailing.Invoke(PlatformPaths.PersistentDataPath);
+            SaveFailing.Invoke(PlatformPaths.PersistentDataFolder);
         }
         lastSaveFailed = !saved;
         return saved;

@@ -8,8 +8,11 @@ namespace LastGate;
 // The five section files in the data folder: "gamesave_" + the section's name in lower case.
 public sealed partial class GameSaveData
 {
-    /// <summary>The data folder joined with "gamesave" + <paramref name="tail"/>.</summary>
-    public static string FullPath(string tail) => Path.Combine(PlatformPaths.PersistentDataPath, fileNamePrefix + tail);
+    /// <summary>
+    /// The data folder joined with "gamesave" + <paramref name="tail"/>. The folder is not created here: a write
+    /// creates it, and a folder that cannot be made then fails that save instead of throwing at a caller.
+    /// </summary>
+    public static string FullPath(string tail) => Path.Combine(PlatformPaths.PersistentDataFolder, fileNamePrefix + tail);
 
     public static string FileTail(SaveFlag section) => "_" + section.ToString().ToLowerInvariant();
 
@@ -160,7 +163,8 @@ public sealed partial class GameSaveData
         string[] files;
         try
         {
-            files = Directory.Exists(PlatformPaths.PersistentDataPath) ? Directory.GetFiles(PlatformPaths.PersistentDataPath, ".*") : [];
+            string dir = PlatformPaths.PersistentDataFolder;
+            files = Directory.Exists(dir) ? Directory.GetFiles(dir, ".*") : [];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -237,7 +241,7 @@ public sealed partial class GameSaveData
     /// <summary>Deletes every save file in the data folder (the debug reset), leftover temporary files included.</summary>
     public static void GameDataReset()
     {
-        string dir = PlatformPaths.PersistentDataPath;
+        string dir = PlatformPaths.PersistentDataFolder;
         Marlin.Log.L("target dir: " + dir);
         string[] files;
         try
