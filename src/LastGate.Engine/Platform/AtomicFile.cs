@@ -52,6 +52,41 @@ public static class AtomicFile
         return middle[..dot];
     }
 
+    /// <summary>
+    /// Deletes the temporary files in <paramref name="dir"/> whose target <paramref name="isTarget"/> accepts.
+    /// Call it only while nothing writes those targets: the game writes from its main thread alone.
+    /// </summary>
+    public static void RemoveLeftovers(string dir, Func<string, bool> isTarget)
+    {
+        string[] files;
+        try
+        {
+            files = Directory.Exists(dir) ? Directory.GetFiles(dir, ".*") : [];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warn("cannot look for leftover temporary files in " + dir + ": " + e.Message);
+            return;
+        }
+        foreach (string file in files)
+        {
+            string? target = TemporaryTarget(Path.GetFileName(file));
+            if (target == null || !isTarget(target))
+            {
+                continue;
+            }
+            try
+            {
+                File.Delete(file);
+                EngineLog.Info("removed the leftover of a write that never finished: " + file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                EngineLog.Warn("cannot remove leftover temporary file " + file + ": " + e.Message);
+            }
+        }
+    }
+
     private const string TempSuffix = ".tmp";
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));

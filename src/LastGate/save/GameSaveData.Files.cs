@@ -158,37 +158,7 @@ public sealed partial class GameSaveData
     /// Deletes the temporary files that writes killed half-way left behind for the files <paramref name="isOurs"/>
     /// accepts. Saves run on the main thread only, so none is in use while the save loads or resets.
     /// </summary>
-    private static void RemoveTemporaries(Func<string, bool> isOurs)
-    {
-        string[] files;
-        try
-        {
-            string dir = PlatformPaths.PersistentDataFolder;
-            files = Directory.Exists(dir) ? Directory.GetFiles(dir, ".*") : [];
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Marlin.Log.W("cannot look for leftover temporary save files: " + e.Message);
-            return;
-        }
-        foreach (string file in files)
-        {
-            string? target = AtomicFile.TemporaryTarget(Path.GetFileName(file));
-            if (target == null || !isOurs(target))
-            {
-                continue;
-            }
-            try
-            {
-                File.Delete(file);
-                Marlin.Log.L("removed leftover temporary save file " + file);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Marlin.Log.W("cannot remove leftover temporary save file " + file + ": " + e.Message);
-            }
-        }
-    }
+    private static void RemoveTemporaries(Func<string, bool> isOurs) => AtomicFile.RemoveLeftovers(PlatformPaths.PersistentDataFolder, isOurs);
 
     private static void KeepDamaged(string path)
     {

@@ -25,11 +25,11 @@ public sealed class SaveFailNotice : Behaviour
     {
         SceneObject holder = HudKit.Element("SaveFailNotice", canvas, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
         SaveFailNotice notice = holder.AddComponent<SaveFailNotice>();
-        SceneObject panel = HudKit.Element("Panel", holder, new Vector2(0.5f, 1f), new Vector2(0, -330), new Vector2(980, 190));
-        Image back = HudKit.Image(panel, HudKit.Sprite(HudKit.UiAtlas, "panel_dark"), ImageType.Sliced);
-        back.Color = new Color(1f, 1f, 1f, 0.9f);
-        SceneObject text = HudKit.Element("Message", panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(920, 160));
-        Text label = HudKit.Text(text, "", 38, TextAnchor.MiddleCenter, HudKit.Warning);
+        // Below the battle's top bars; a dark strip the field shows through, so play stays readable under it.
+        SceneObject panel = HudKit.Element("Panel", holder, new Vector2(0.5f, 1f), new Vector2(0, -330), new Vector2(1000, 170));
+        HudKit.Image(panel, null).Color = new Color(0.08f, 0.05f, 0.04f, 0.78f);
+        SceneObject text = HudKit.Element("Message", panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940, 150));
+        Text label = HudKit.Text(text, "", 38, TextAnchor.MiddleCenter, HudKit.Gold);
         label.Wrap = true;
         notice.panel = panel;
         notice.message = text.AddComponent<LangTextCtrl>();

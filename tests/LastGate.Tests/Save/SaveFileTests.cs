@@ -178,5 +178,10 @@ public sealed class SaveFileTests : IDisposable
         GameSaveData.GameDataReset();
         // The reset also deletes what begins with the prefix, as it always did.
         Assert.Equal(others.Where(n => n.StartsWith('.')).Order(StringComparer.Ordinal), folder.FileNames());
+
+        // The preferences store, written through the same atomic files, clears its own when it reads.
+        Preferences.Reload();
+        Preferences.GetInt("SoundSwitch");
+        Assert.DoesNotContain(".prefs.json.4242.tmp", folder.FileNames());
     }
 }
