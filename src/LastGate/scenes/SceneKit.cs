@@ -27,7 +27,7 @@ internal static partial class SceneKit
         var logWindow = new SceneObject("Logger");
         logWindow.AddComponent<Logger>();
         logWindow.SetActive(IdentificationSetting.Instance.IsTest);
-        SaveFailNotice.Attach(canvas.SceneObject);
+        _ = SaveFailNotice.Instance;
         return canvas;
     }
 

@@ -22,6 +22,12 @@ public sealed class SaveFailNoticeTests
         // Play goes on under it: it takes no touches.
         Assert.False(notice.panel!.GetComponent<Image>()!.RaycastTarget);
 
+        // It outlives the scene, so a failure as a scene ends is still read in the next.
+        t.Host.Scenes.LoadSceneNow("empty");
+        t.Steps(1);
+        Assert.Same(notice, t.Host.FindObjectOfType<SaveFailNotice>());
+        Assert.True(notice.Showing);
+
         // Hidden after a while of real time; further failures of the same stretch do not bring it back.
         t.Steps((int)(SaveFailNotice.ShowSeconds * 60) + 2);
         Assert.False(notice.Showing);
