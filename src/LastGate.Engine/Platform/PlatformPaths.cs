@@ -18,6 +18,9 @@ public static class PlatformPaths
         }
     }
 
+    /// <summary>The folder in use, without creating it: for naming it and for reads, which never throw.</summary>
+    public static string PersistentDataFolder => persistent ??= DefaultDataPath();
+
     /// <summary>Uses this folder instead of the per-user default (--data-dir, tests).</summary>
     public static void UseDataFolder(string? folder) => persistent = string.IsNullOrWhiteSpace(folder) ? null : Path.GetFullPath(folder);
 

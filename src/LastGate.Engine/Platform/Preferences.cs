@@ -89,6 +89,8 @@ public static class Preferences
     private static Dictionary<string, JsonNode?> Read(string path)
     {
         var d = new Dictionary<string, JsonNode?>(StringComparer.Ordinal);
+        // Nothing writes the file while it is read; a temporary beside it is from a killed run.
+        AtomicFile.RemoveLeftovers(Path.GetDirectoryName(path) ?? ".", target => target == FileName);
         if (!File.Exists(path))
         {
             return d;

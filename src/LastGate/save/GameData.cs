@@ -23,6 +23,14 @@ public sealed partial class GameData : MonoSingleton<GameData>
     public readonly GameEvent GameCoinChanged = new();
     public readonly GameEvent GameTokenChanged = new();
 
+    /// <summary>
+    /// Raised with the data folder when saving starts to fail: at the first failed save of the run, and again
+    /// at a failure after a save has worked since.
+    /// </summary>
+    public readonly StringEvent SaveFailing = new();
+
+    private bool lastSaveFailed;
+
     protected override void Awake() => SceneObject.DontDestroyOnLoad(SceneObject);
 
     public SystemLanguage Lang
@@ -155,7 +163,16 @@ public sealed partial class GameData : MonoSingleton<GameData>
         stageCfg = playMode != PlayMode.Challenge ? new StageConfig("stage_normal", stageNumber) : new StageConfig("stage_zombie");
 
     /// <summary>Writes the dirty sections, or all of them; false when a write failed.</summary>
-    public bool Save(bool bForceSave) => saveData.Save(bForceSave);
+    public bool Save(bool bForceSave)
+    {
+        bool saved = saveData.Save(bForceSave);
+        if (!saved && !lastSaveFailed)
+        {
+            SaveFailing.Invoke(PlatformPaths.PersistentDataFolder);
+        }
+        lastSaveFailed = !saved;
+        return saved;
+    }
 
     public bool Load() => saveData.Load();
 }

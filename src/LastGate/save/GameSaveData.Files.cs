@@ -8,20 +8,25 @@ namespace LastGate;
 // The five section files in the data folder: "gamesave_" + the section's name in lower case.
 public sealed partial class GameSaveData
 {
-    /// <summary>The data folder joined with "gamesave" + <paramref name="tail"/>.</summary>
-    public static string FullPath(string tail) => Path.Combine(PlatformPaths.PersistentDataPath, fileNamePrefix + tail);
+    /// <summary>
+    /// The data folder joined with "gamesave" + <paramref name="tail"/>. The folder is not created here: a write
+    /// creates it, and a folder that cannot be made then fails that save instead of throwing at a caller.
+    /// </summary>
+    public static string FullPath(string tail) => Path.Combine(PlatformPaths.PersistentDataFolder, fileNamePrefix + tail);
 
     public static string FileTail(SaveFlag section) => "_" + section.ToString().ToLowerInvariant();
 
     /// <summary>
     /// Writes the dirty sections, or all of them when forced. Each file is replaced atomically. A write error
-    /// stops the save there and answers false; the sections not written stay dirty for the next save.
+    /// stops the save there and answers false; every section it meant to write and did not stays, or
+    /// becomes, dirty for the next save.
     /// </summary>
     public bool Save(bool bForceSave)
     {
+        SaveFlag pending = bForceSave ? AllSections : saveFlag;
         foreach (SaveFlag section in Sections)
         {
-            if (!bForceSave && !IsDirty(section))
+            if ((pending & section) == 0)
             {
                 continue;
             }
@@ -34,11 +39,13 @@ public sealed partial class GameSaveData
             {
                 AtomicFile.WriteAllBytes(path, SaveBson.Pack(EncodeToBson(section)));
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e)
             {
                 Marlin.Log.W("save failed at " + path + ": " + e.Message);
+                saveFlag |= pending;
                 return false;
             }
+            pending &= ~section;
             saveFlag &= ~section;
         }
         saveFlag = SaveFlag.None;
@@ -52,6 +59,7 @@ public sealed partial class GameSaveData
     /// </summary>
     public bool Load()
     {
+        RemoveTemporaries(SectionFileNames().Contains);
         bool allRead = true;
         SaveFlag missing = SaveFlag.None;
         foreach (SaveFlag section in Sections)
@@ -126,14 +134,31 @@ public sealed partial class GameSaveData
             Marlin.Log.W("save file " + path + " cannot be read: " + e.Message);
             return false;
         }
-        BsonDocument? document = SaveBson.Unpack(packed, out string error);
-        if (document == null)
+        // Whatever a damaged document makes the reader or a decoder do costs this section only.
+        try
         {
-            Marlin.Log.W("save file " + path + " is damaged: " + error);
+            BsonDocument? document = SaveBson.Unpack(packed, out string error);
+            if (document == null)
+            {
+                Marlin.Log.W("save file " + path + " is damaged: " + error);
+                return false;
+            }
+            return DecodeFromBson(section, document);
+        }
+        catch (Exception e)
+        {
+            Marlin.Log.W("save file " + path + " cannot be decoded: " + e.GetType().Name + ": " + e.Message);
             return false;
         }
-        return DecodeFromBson(section, document);
     }
+
+    private static HashSet<string> SectionFileNames() => [.. Sections.Select(s => fileNamePrefix + FileTail(s))];
+
+    /// <summary>
+    /// Deletes the temporary files that writes killed half-way left behind for the files <paramref name="isOurs"/>
+    /// accepts. Saves run on the main thread only, so none is in use while the save loads or resets.
+    /// </summary>
+    private static void RemoveTemporaries(Func<string, bool> isOurs) => AtomicFile.RemoveLeftovers(PlatformPaths.PersistentDataFolder, isOurs);
 
     private static void KeepDamaged(string path)
     {
@@ -183,10 +208,10 @@ public sealed partial class GameSaveData
         UpdateSaveFlag(sections);
     }
 
-    /// <summary>Deletes every save file in the data folder (the debug reset).</summary>
+    /// <summary>Deletes every save file in the data folder (the debug reset), leftover temporary files included.</summary>
     public static void GameDataReset()
     {
-        string dir = PlatformPaths.PersistentDataPath;
+        string dir = PlatformPaths.PersistentDataFolder;
         Marlin.Log.L("target dir: " + dir);
         string[] files;
         try
@@ -198,6 +223,7 @@ public sealed partial class GameSaveData
             Marlin.Log.W(e.Message);
             return;
         }
+        RemoveTemporaries(target => target.StartsWith(fileNamePrefix, StringComparison.Ordinal));
         foreach (string file in files)
         {
             if (!Path.GetFileName(file).StartsWith(fileNamePrefix, StringComparison.Ordinal))

@@ -24,7 +24,8 @@ public static class SaveBson
 
     /// <summary>
     /// Parses exactly one document filling the buffer; the reader would accept trailing bytes and throws
-    /// several exception types on damage, so the size prefix is checked first and everything is caught here.
+    /// several exception types on damage, so the size prefix and the nesting are checked first and everything
+    /// is caught here.
     /// </summary>
     public static BsonDocument? Parse(byte[] bytes, out string error)
     {
@@ -39,9 +40,12 @@ public static class SaveBson
             error = "document size " + size + " does not match its " + bytes.Length + " bytes";
             return null;
         }
+        if (!BsonShape.Check(bytes, BsonShape.MaxDepth, out error))
+        {
+            return null;
+        }
         try
         {
-            error = "";
             return BsonSerializer.Deserialize<BsonDocument>(bytes);
         }
         catch (Exception e)
@@ -51,7 +55,10 @@ public static class SaveBson
         }
     }
 
-    /// <summary>A value's text form, which the lenient parsers then read: numbers in decimal, strings as they are.</summary>
+    /// <summary>
+    /// A value's text form, which the lenient parsers then read: numbers in decimal, strings as they are.
+    /// A container has none (its text would be written by the serializer, which stops at 100 levels).
+    /// </summary>
     public static string Text(BsonValue value) => value.BsonType switch
     {
         BsonType.String => value.AsString,
@@ -59,6 +66,7 @@ public static class SaveBson
         BsonType.Int64 => value.AsInt64.ToString(CultureInfo.InvariantCulture),
         BsonType.Double => value.AsDouble.ToString("R", CultureInfo.InvariantCulture),
         BsonType.Decimal128 => value.AsDecimal128.ToString(),
+        BsonType.Document or BsonType.Array or BsonType.JavaScriptWithScope => "",
         _ => value.ToString() ?? "",
     };
 

@@ -11,7 +11,8 @@ internal static partial class SceneKit
     /// <summary>
     /// The managers every scene needs: the "UI" canvas whose localized widgets the language manager refreshes,
     /// the language manager with the shipped text table and fonts, the audio manager (the one that survived
-    /// an earlier scene, else a new one), and the log window, shown in test builds only. Returns the canvas,
+    /// an earlier scene, else a new one), the log window, shown in test builds only, and the notice that saving
+    /// fails. Returns the canvas,
     /// under which the scene builds its interface.
     /// </summary>
     public static Canvas Managers(string langAsset = LangMgr.DefaultLangAsset)
@@ -26,6 +27,7 @@ internal static partial class SceneKit
         var logWindow = new SceneObject("Logger");
         logWindow.AddComponent<Logger>();
         logWindow.SetActive(IdentificationSetting.Instance.IsTest);
+        _ = SaveFailNotice.Instance;
         return canvas;
     }
 

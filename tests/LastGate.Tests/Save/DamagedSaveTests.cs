@@ -15,7 +15,7 @@ public sealed class DamagedSaveTests : IDisposable
         var data = new TheoryData<Flag, string>();
         foreach (Flag section in GameSaveData.Sections)
         {
-            foreach (string damage in new[] { "empty", "garbage", "truncated", "not-bson", "trailing-bytes", "size-lies", "misshapen" })
+            foreach (string damage in new[] { "empty", "garbage", "truncated", "not-bson", "trailing-bytes", "size-lies", "misshapen", "value-nested-101", "document-nested-15000" })
             {
                 data.Add(section, damage);
             }
@@ -36,6 +36,12 @@ public sealed class DamagedSaveTests : IDisposable
             case "size-lies":
                 bson[0] = (byte)(bson[0] + 1);
                 return LzfCompressor.Compress(bson);
+            case "value-nested-101":
+                return LzfCompressor.Compress(SaveSamples.WithNestedValue(section, 101)
+                    .ToBson(writerSettings: new MongoDB.Bson.IO.BsonBinaryWriterSettings { MaxSerializationDepth = 200 }));
+            case "document-nested-15000":
+                // Deep enough to overflow the reader's stack, which nothing could catch.
+                return LzfCompressor.Compress(SaveSamples.NestedBytes(15000));
             default:
                 BsonDocument misshapen = section switch
                 {
@@ -78,6 +84,10 @@ public sealed class DamagedSaveTests : IDisposable
         // The next save writes the section anew and the folder loads cleanly again.
         Assert.True(loaded.Save(false));
         Assert.True(new GameSaveData().Load());
+        Assert.True(loaded.Save(true));
+        var again = new GameSaveData();
+        Assert.True(again.Load());
+        SaveSamples.AssertSame(expected, again);
     }
 
     private static void CopySection(GameSaveData from, GameSaveData to, Flag section)

@@ -190,4 +190,27 @@ public sealed class SaveDecoderTests : IDisposable
         Assert.False(s.DecodeFromBson(Flag.Global | Flag.Bullet, []));
         Assert.True(folder.Warned("DecodeFromBson Error, flag: Global, Bullet"));
     }
+
+    // A container has no text: the value reads as unreadable, however deep it nests (the serializer's own
+    // text form stops at 100 levels with an exception).
+    [Theory]
+    [InlineData(Flag.Global, 0)]
+    [InlineData(Flag.StageHistory, 0)]
+    [InlineData(Flag.Upgrade, 1)]
+    [InlineData(Flag.Achieve, 0)]
+    [InlineData(Flag.Bullet, 0)]
+    public void AValueNestedDeepReadsAsUnreadable(Flag section, int expected)
+    {
+        var s = SaveSamples.Populated();
+        Assert.True(s.DecodeFromBson(section, SaveSamples.WithNestedValue(section, 150)));
+        int read = section switch
+        {
+            Flag.Global => s.gameCoin,
+            Flag.StageHistory => s.stageHistoryData["Normal"][0].score,
+            Flag.Upgrade => s.upgradeLv.Count,
+            Flag.Achieve => s.GetAchieveLv(AchievementType.Veteran),
+            _ => s.GetBullet("shotgun"),
+        };
+        Assert.Equal(expected, read);
+    }
 }

@@ -136,4 +136,52 @@ public sealed class SaveFileTests : IDisposable
     {
         Assert.Equal(Path.Combine(folder.Path, "gamesave_global"), GameSaveData.FullPath("_global"));
     }
+
+    [Fact]
+    public void AForcedSaveThatStopsHalfWayLeavesTheRestToTheNextSave()
+    {
+        GameSaveData s = SaveSamples.Populated();
+        Assert.Equal(Flag.None, s.saveFlag);
+        // A folder where the upgrade file should be: that write fails whatever the user's rights.
+        Directory.CreateDirectory(folder.File(Flag.Upgrade));
+
+        Assert.False(s.Save(true));
+        Assert.Equal(["gamesave_global", "gamesave_stagehistory"], folder.FileNames());
+        Assert.Equal(Flag.Upgrade | Flag.Achieve | Flag.Bullet, s.saveFlag);
+
+        Directory.Delete(folder.File(Flag.Upgrade));
+        Assert.True(s.Save(false));
+        Assert.Equal(allFiles, folder.FileNames());
+        var loaded = new GameSaveData();
+        Assert.True(loaded.Load());
+        SaveSamples.AssertSame(s, loaded);
+    }
+
+    [Fact]
+    public void TemporaryFilesLeftByKilledWritesGoOnLoadAndOnReset()
+    {
+        string[] ours = [".gamesave_global.4242.tmp", ".gamesave_bullet.1.tmp"];
+        string[] others = [".prefs.json.4242.tmp", ".gamesave_global.tmp", ".gamesave_global.x1.tmp", "gamesave_global.4242.tmp"];
+        void Leave(IEnumerable<string> names)
+        {
+            foreach (string name in names)
+            {
+                File.WriteAllBytes(Path.Combine(folder.Path, name), [1, 2, 3]);
+            }
+        }
+
+        Leave([.. ours, .. others]);
+        new GameSaveData().Load();
+        Assert.Equal(others.Order(StringComparer.Ordinal), folder.FileNames());
+
+        Leave(ours);
+        GameSaveData.GameDataReset();
+        // The reset also deletes what begins with the prefix, as it always did.
+        Assert.Equal(others.Where(n => n.StartsWith('.')).Order(StringComparer.Ordinal), folder.FileNames());
+
+        // The preferences store, written through the same atomic files, clears its own when it reads.
+        Preferences.Reload();
+        Preferences.GetInt("SoundSwitch");
+        Assert.DoesNotContain(".prefs.json.4242.tmp", folder.FileNames());
+    }
 }

@@ -1,4 +1,5 @@
 using LastGate.Engine;
+using MongoDB.Bson;
 using Xunit;
 
 namespace LastGate.Tests.Save;
@@ -36,6 +37,55 @@ internal static class SaveSamples
         s.bullets["shotgun"] = 40;
         s.bullets["grenade"] = 0;
         return s;
+    }
+
+    /// <summary>A value that is a document inside a document … <paramref name="depth"/> levels deep.</summary>
+    public static BsonValue Nested(int depth)
+    {
+        BsonValue v = new BsonDocument();
+        for (int i = 1; i < depth; i++)
+        {
+            v = new BsonDocument("a", v);
+        }
+        return v;
+    }
+
+    /// <summary>A populated section's document with one of its numbers replaced by a document nested this deep.</summary>
+    public static BsonDocument WithNestedValue(GameSaveData.SaveFlag section, int depth)
+    {
+        BsonDocument doc = Populated().EncodeToBson(section);
+        BsonValue nested = Nested(depth);
+        switch (section)
+        {
+            case GameSaveData.SaveFlag.Global: doc["gameCoin"] = nested; break;
+            case GameSaveData.SaveFlag.StageHistory: doc["stageHistoryData"]["Normal"][0]["score"] = nested; break;
+            case GameSaveData.SaveFlag.Upgrade: doc["upgrade"][0] = nested; break;
+            case GameSaveData.SaveFlag.Achieve: doc["achieve"]["Veteran"] = nested; break;
+            default: doc["bullets"]["shotgun"] = nested; break;
+        }
+        return doc;
+    }
+
+    /// <summary>
+    /// The bytes of a document nesting <paramref name="depth"/> levels, written by hand: the library's writer
+    /// recurses as deep as the document does.
+    /// </summary>
+    public static byte[] NestedBytes(int depth)
+    {
+        // Each level: size, 0x03, "a\0", the inner document, 0x00.
+        var bytes = new byte[5 + 8 * (depth - 1)];
+        for (int level = 0; level < depth; level++)
+        {
+            int start = 7 * level;
+            int size = bytes.Length - 8 * level;
+            System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(start), size);
+            if (level < depth - 1)
+            {
+                bytes[start + 4] = 0x03;
+                bytes[start + 5] = (byte)'a';
+            }
+        }
+        return bytes;
     }
 
     public static void AssertSame(GameSaveData expected, GameSaveData actual)
