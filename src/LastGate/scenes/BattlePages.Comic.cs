@@ -14,7 +14,7 @@ internal static partial class BattlePages
         // The comic ends by itself; the back key does not cut the story short.
         page.onBack = () => { };
         SceneObject comic = page.SceneObject;
-        comic.Find("Shade")!.GetComponent<Image>()!.Color = new Color(0.04f, 0.04f, 0.06f, 1f);
+        page.shade!.Color = new Color(0.04f, 0.04f, 0.06f, 1f);
         for (int i = 1; i <= 5; i++)
         {
             SceneObject panel = UiKit.Element(comic, "panel" + i, UiPlace.At(0, 60, 1000, 1100));

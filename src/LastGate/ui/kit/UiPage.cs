@@ -12,6 +12,9 @@ namespace LastGate;
 public sealed class UiPage : Behaviour
 {
     public float fadeSeconds = UiTheme.PageFadeSeconds;
+
+    /// <summary>The backdrop behind the content, which takes the touches (its colour may be changed).</summary>
+    public Image? shade;
     public GameEvent onOpen = new();
     public GameEvent onClose = new();
 
