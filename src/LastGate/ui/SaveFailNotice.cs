@@ -30,13 +30,11 @@ public sealed class SaveFailNotice : MonoSingleton<SaveFailNotice>
         canvas.ReferenceResolution = new Vector2(1080, 1920);
         canvas.SortOrder = SortOrder;
         // Below the battle's top bars; a dark strip the field shows through, so play stays readable under it.
-        panel = HudKit.Element("Panel", SceneObject, new Vector2(0.5f, 1f), new Vector2(0, -330), new Vector2(1000, 170));
-        HudKit.Image(panel, null).Color = new Color(0.08f, 0.05f, 0.04f, 0.78f);
-        SceneObject text = HudKit.Element("Message", panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940, 150));
-        HudKit.Text(text, "", 38, TextAnchor.MiddleCenter, HudKit.Gold).Wrap = true;
-        message = text.AddComponent<LangTextCtrl>();
-        message.langKey = LangKey;
-        message.fontSize = new LangTextFontSizeData { engFontSize = 38, chtFontSize = 38, japFontSize = 38 };
+        UiPlace strip = UiPlace.Anchored(new Vector2(0.5f, 1f), new Vector2(0, -330), new Vector2(1000, 170));
+        panel = UiKit.Element(SceneObject, "Panel", strip);
+        UiKit.ImageOn(panel, null).Color = new Color(0.08f, 0.05f, 0.04f, 0.78f);
+        message = UiKit.LangLabel(panel, "Message", LangKey, UiPlace.At(0, 0, 940, 150), new UiLook(38, UiTheme.Gold, OverField: true));
+        message.Label!.Wrap = true;
         panel.SetActive(false);
         GameData.Instance.SaveFailing.AddListener(Show);
     }
@@ -64,15 +62,12 @@ public sealed class SaveFailNotice : MonoSingleton<SaveFailNotice>
             {
                 text = loaded;
             }
-            if (!lang.targetRoots.Contains(SceneObject))
-            {
-                lang.targetRoots.Add(SceneObject);
-            }
+            lang.AddRoot(SceneObject);
         }
         message.UpdateSingle(LangKey, text, [folder]);
-        if (message.Label is { } label)
+        if (message.Label is { } label && LangMgr.FontFor(label.Value) is { } font)
         {
-            label.Font = HudFonts.Current;
+            label.Font = font;
         }
         panel.SetActive(true);
         StopRoutine(hiding);
