@@ -3,21 +3,24 @@ using LastGate.Engine;
 
 namespace LastGate;
 
-/// <summary>The "+val" popup of a caught item; it rises and then ends itself.</summary>
+/// <summary>The "+val" popup of a caught item, in the world over the item; it rises, fades and then ends itself.</summary>
 public sealed class GotSignalCtrl : Behaviour
 {
-    public IHudText? signalText;
+    public LabelRenderer? signalText;
     public Animator? signalAnim;
+
+    public string Text => signalText?.Text ?? "";
 
     public void Init(Vector3 initPos, int val)
     {
         SceneObject.Position = initPos;
         if (signalText != null)
         {
-            signalText.Text = "+" + val;
+            signalText.Text = "+" + val.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         signalAnim?.SetTrigger("moveup");
     }
 
+    /// <summary>The end of the rise (its animation's end cue).</summary>
     public void SignalEnd() => Host.Destroy(SceneObject);
 }
