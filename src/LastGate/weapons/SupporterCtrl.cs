@@ -190,6 +190,7 @@ public sealed class SupporterCtrl : Behaviour, IHitTarget
             return;
         }
         over = true;
+        Marlin.Log.L("Supporter " + bonusName + " left after " + HitCount + " hits");
         onSupporterOver.Invoke();
         Host.Destroy(SceneObject);
     }
