@@ -9,7 +9,7 @@ internal static class BattleDrops
     public const string DropAtlas = "Sprites/drops";
 
     /// <summary>Where items lie and can be grabbed: the field below the HUD's top bar.</summary>
-    public static readonly Rect DropField = new(-5.4f, -9.6f, 10.8f, 17.2f);
+    public static readonly Rect DropField = new(-5.4f, -9.6f, 10.8f, 16.8f);
 
     public static DropMgr Build(InGameMgr mgr, WeaponMgr weapons, MonsterMgr spawner)
     {
@@ -82,10 +82,15 @@ internal static class BattleDrops
         // The rise moves the text's own object, so the popup's root keeps the item's place.
         var text = new SceneObject("text", o);
         LabelRenderer label = text.AddComponent<LabelRenderer>();
-        label.Size = 0.6f;
+        label.Size = 0.75f;
         label.Color = HudKit.Gold;
-        label.SortingOrder = 40;
+        label.SortingOrder = 41;
         c.signalText = label;
+        var shadow = new SceneObject("shadow", text) { LocalPosition = new Vector3(0.04f, -0.04f, 0) };
+        c.signalShadow = shadow.AddComponent<LabelRenderer>();
+        c.signalShadow.Size = label.Size;
+        c.signalShadow.Color = new Color(0.1f, 0.07f, 0.04f, 0.8f);
+        c.signalShadow.SortingOrder = 40;
         c.signalAnim = text.AddComponent<Animator>();
         c.signalAnim.SetPath = "2DAni/uifx/uifx";
         text.AddComponent<AnimEvent>().onAnimEnd.AddListener(_ => c.SignalEnd());
