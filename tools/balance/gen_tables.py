@@ -347,11 +347,11 @@ def main():
 
 BONUS = [
     ("none", 0.0, 5, 10, 8, 0.8, []),
-    ("bonus1", 0.35, 8, 20, 8, 0.8, [("repair", "GateHP", 0.3, 10, "gate_repair"), ("machinegun ammo", "MachinegunBullet", 0.3, 40, "grab"),
+    ("bonus1", 0.35, 8, 20, 12, 1.6, [("repair", "GateHP", 0.3, 10, "gate_repair"), ("machinegun ammo", "MachinegunBullet", 0.3, 40, "grab"),
                                    ("grenade", "GrenadeBullet", 0.15, 1, "grab")]),
-    ("bonus2", 0.5, 6, 18, 10, 0.8, [("repair", "GateHP", 0.3, 20, "gate_repair"), ("shotgun ammo", "ShotgunBullet", 0.2, 8, "grab"),
+    ("bonus2", 0.5, 6, 18, 13, 1.6, [("repair", "GateHP", 0.3, 20, "gate_repair"), ("shotgun ammo", "ShotgunBullet", 0.2, 8, "grab"),
                                    ("minigun ammo", "MinigunBullet", 0.2, 90, "grab"), ("mine", "TacticalmineBullet", 0.1, 1, "grab")]),
-    ("bonus3", 0.7, 6, 15, 10, 0.9, [("repair", "GateHP", 0.3, 30, "gate_repair"), ("minigun ammo", "MinigunBullet", 0.25, 120, "grab"),
+    ("bonus3", 0.7, 6, 15, 12, 1.8, [("repair", "GateHP", 0.3, 30, "gate_repair"), ("minigun ammo", "MinigunBullet", 0.25, 120, "grab"),
                                    ("grenade", "GrenadeBullet", 0.15, 1, "grab"), ("nuke", "NukeBullet", 0.05, 1, "grab")]),
 ]
 

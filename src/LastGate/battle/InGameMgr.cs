@@ -13,7 +13,7 @@ public sealed partial class InGameMgr : MonoSingleton<InGameMgr>, IBattleState
     public IntegerRunner? scoreUI;
     public IntegerRunner? coinUI;
     public SlaughterUICtrl? slaughterUI;
-    public IDropper? dropMgr;
+    public DropMgr? dropMgr;
     public WeaponMgr? weaponMgr;
 
     private Status status = Status.Init;

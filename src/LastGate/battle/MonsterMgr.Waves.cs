@@ -110,11 +110,29 @@ public sealed partial class MonsterMgr
             Marlin.Log.W("supporter is alive!");
             return;
         }
-        if (bonusCfg == null || supporterFactory == null)
+        if (bonusCfg == null || supporterTemplate == null)
         {
+            Marlin.Log.W("GenSupporter: no bonus record or no supporter template");
             return;
         }
-        supporterCtrl = supporterFactory(bonusCfg, GenSpawnPos(supporterSpawnPoint));
+        SupporterCtrl? s = Common.GenFromTemplate<SupporterCtrl>(supporterTemplate, true, SceneObject, true, "supporter");
+        if (s == null)
+        {
+            Marlin.Log.W("GenSupporter: the template has no supporter");
+            return;
+        }
+        s.SceneObject.Position = GenSpawnPos(supporterSpawnPoint);
+        s.bonusName = bonusCfg.cfgName;
+        s.onSupporterOver.AddListener(OnSupporterOver);
+        supporterCtrl = s;
+    }
+
+    /// <summary>Sends in the wave's supporter now (the delayed call's work).</summary>
+    public SupporterCtrl? SendSupporter()
+    {
+        CancelInvoke(nameof(GenSupporter));
+        GenSupporter();
+        return supporterCtrl;
     }
 
     /// <summary>The supporter has left the field.</summary>

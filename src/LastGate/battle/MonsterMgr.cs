@@ -39,11 +39,11 @@ public sealed partial class MonsterMgr : Behaviour
     private readonly Queue<Brindle.Tuple<string, Vector3>> waitToSpawn = new();
     private readonly List<Vector3> specialPositions = [];
 
-    /// <summary>The supporter crossing the field, when one is (set by the supporter's own code).</summary>
-    public Behaviour? supporterCtrl;
+    /// <summary>The supporter crossing the field, when one is.</summary>
+    public SupporterCtrl? supporterCtrl;
 
-    /// <summary>Creates the wave's supporter; none until supporters exist in this scene.</summary>
-    public Func<BonusConfig, Vector3, Behaviour?>? supporterFactory;
+    /// <summary>The supporter object the bonus rows of the stage send in.</summary>
+    public Template? supporterTemplate;
 
     public int NowWave => nowWave;
 

@@ -10,6 +10,8 @@ internal static class BattleScene
     public const int FieldLayer = 9;
     public const int ButtonLayer = 10;
     public const int ProjectileLayer = 11;
+    public const int DropLayer = 12;
+    public const int SupporterLayer = 13;
     public const float GateLineY = -5.6f;
 
     /// <summary>The part of the world where touches count: the whole design screen.</summary>
@@ -30,6 +32,7 @@ internal static class BattleScene
         mgr.weaponMgr = BuildWeapons();
         BuildGate(mgr);
         BuildSpawner(mgr);
+        BattleDrops.Build(mgr, mgr.weaponMgr, mgr.monsterMgr!);
         BattlePoolTemplates.Assign(mgr);
         BattleHudBuilder.Build(mgr, mgr.weaponMgr);
 
@@ -57,7 +60,8 @@ internal static class BattleScene
     private static WeaponMgr BuildWeapons()
     {
         var obj = new SceneObject("WeaponMgr");
-        int touchable = Physics2D.MaskOf(MonsterLayer, FieldLayer, ButtonLayer, ProjectileLayer);
+        // Items take touches too, so a press on one starts a grab instead of firing at the ground below it.
+        int touchable = Physics2D.MaskOf(MonsterLayer, FieldLayer, ButtonLayer, ProjectileLayer, DropLayer, SupporterLayer);
         PressBehaviour press = obj.AddComponent<PressBehaviour>();
         press.targetLayer = touchable;
         press.validField = ValidField;
@@ -66,7 +70,7 @@ internal static class BattleScene
         hold.executePressLayer = 1 << ButtonLayer;
         hold.validField = ValidField;
         WeaponMgr wm = obj.AddComponent<WeaponMgr>();
-        wm.targetLayer = Physics2D.MaskOf(MonsterLayer, ProjectileLayer);
+        wm.targetLayer = Physics2D.MaskOf(MonsterLayer, ProjectileLayer, SupporterLayer);
         wm.buyAmmoSound = "coins";
         var marker = new SceneObject("ShotPoint") { LocalPosition = new Vector3(0, 0, -0.5f) };
         marker.AddComponent<SpriteRenderer>().SortingOrder = 35;

@@ -60,6 +60,7 @@ public sealed partial class AutoPlayer : Behaviour
         }
         script = null;
         down = false;
+        sweeping = false;
         onButton = false;
     }
 
@@ -81,7 +82,12 @@ public sealed partial class AutoPlayer : Behaviour
             onButton = false;
             return;
         }
+        if (Grab(cam, battle))
+        {
+            return;
+        }
         FindMonsters();
+        AddSupporters(battle);
         if (monsters.Count == 0)
         {
             Lift();
@@ -196,8 +202,7 @@ public sealed partial class AutoPlayer : Behaviour
     {
         foreach (Behaviour m in monsters)
         {
-            IShotTarget t = (IShotTarget)m;
-            if (t.IsHitWeakPoint(t.AimPoint, 0f))
+            if (m is IShotTarget t && t.IsHitWeakPoint(t.AimPoint, 0f))
             {
                 return m;
             }
