@@ -27,7 +27,7 @@ public sealed class BulletFlyBeh : Behaviour, IHitTarget
     public SpriteRenderer? spriteRenderer;
     public string laserHitSound = "";
     public string laserBreakSound = "";
-    public IRemoteAttackRig? remoteAttackBeh;
+    public RemoteAttackBehaviour? remoteAttackBeh;
     public float lastUpdateTs;
     public float deltaTime;
     public readonly GameEvent onFlyEnd = new();
@@ -64,7 +64,7 @@ public sealed class BulletFlyBeh : Behaviour, IHitTarget
         flight = null;
     }
 
-    public void Initial(IRemoteAttackRig? _remoteAttackBeh, Vector3 localScale, int _hp, Vector3 initpos, string trigger)
+    public void Initial(RemoteAttackBehaviour? _remoteAttackBeh, Vector3 localScale, int _hp, Vector3 initpos, string trigger)
     {
         audioMgr = AudioMgr.Instance;
         remoteAttackBeh = _remoteAttackBeh;
