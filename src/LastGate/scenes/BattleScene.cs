@@ -32,6 +32,7 @@ internal static class BattleScene
         BuildSpawner(mgr);
         BattlePoolTemplates.Assign(mgr);
         BattleHudBuilder.Build(mgr, mgr.weaponMgr);
+        ThrowButtonsUI.Build(mgr, mgr.weaponMgr);
 
         var block = new SceneObject("GameFieldBlock");
         mgr.gameFieldBlock = block;
