@@ -81,6 +81,10 @@ public sealed partial class AutoPlayer : Behaviour
             onButton = false;
             return;
         }
+        if (ContinueThrow())
+        {
+            return;
+        }
         FindMonsters();
         if (monsters.Count == 0)
         {
@@ -90,6 +94,10 @@ public sealed partial class AutoPlayer : Behaviour
             {
                 ReloadOnClearField(mgr);
             }
+            return;
+        }
+        if (StartThrow(mgr, cam))
+        {
             return;
         }
         string want = ChooseGun(mgr, equipped);
@@ -179,6 +187,7 @@ public sealed partial class AutoPlayer : Behaviour
             script?.Release(Finger, 0);
         }
         down = false;
+        throwStep = -1;
     }
 
     /// <summary>A point in the disc of the aim spread, evenly spread over its area.</summary>
@@ -194,6 +203,10 @@ public sealed partial class AutoPlayer : Behaviour
 
     private Behaviour PickTarget()
     {
+        if (PickThreat() is { } threat)
+        {
+            return threat;
+        }
         foreach (Behaviour m in monsters)
         {
             IShotTarget t = (IShotTarget)m;
