@@ -105,7 +105,8 @@ public sealed class BulletFlyBeh : Behaviour, IHitTarget
             }
             if (spriteRenderer != null)
             {
-                spriteRenderer.Color = new Color(0, 0, 0, TintAlpha(now, colorChangeTs, colorAlphaDuration));
+                // The drop fades in from clear as it leaves the mouth; its picture keeps its own colours.
+                spriteRenderer.Color = new Color(1, 1, 1, TintAlpha(now, colorChangeTs, colorAlphaDuration));
             }
             lastUpdateTs = now;
             yield return new WaitForSeconds(StepSeconds);

@@ -12,6 +12,7 @@ namespace LastGate;
 public sealed partial class WeaponMgr
 {
     public const string SignalAnimChild = "ani";
+    public const string NukeBlastChild = "blast";
 
     public Template? fuseSignalTemplate;
     public AutoMonoPool? fuseSignalList;
@@ -89,6 +90,10 @@ public sealed partial class WeaponMgr
         if (blast == null)
         {
             return;
+        }
+        if (cfg.Name == WeaponTypes.Nuke)
+        {
+            blast.SceneObject.Find(NukeBlastChild)?.GetComponent<Animator>()?.SetTrigger("blast");
         }
         blast.onTimeUpEvent.AddListener(() =>
         {
