@@ -148,8 +148,28 @@ public sealed class ThrowTests
         b.Mgr.HurtGate(b.Mgr.gateNowHP);
         b.Game.Host.Step();
         Assert.False(b.Mgr.InGame);
+        Assert.All(WeaponTypes.Thrown, w => Assert.False(b.Weapons.GetDragGesture(w)!.SceneObject.ActiveSelf));
         b.RunSeconds(3);
         Assert.Equal(hp, m.NowHP);
+    }
+
+    [Theory]
+    [InlineData(true, 1000, true)]
+    [InlineData(true, 0, false)]
+    [InlineData(false, 1000, false)]
+    public void A_drag_over_an_empty_stock_buys_a_pack_first_when_it_can_and_otherwise_shows_no_mark(bool autoBuy, int coins, bool shown)
+    {
+        using BattleFixture b = Armed();
+        GameData.Instance.AutoBuyAmmo = autoBuy;
+        GameData.Instance.GameCoin = coins;
+        b.Weapons.allWeapons[WeaponTypes.Grenade].loadedBullet = 0;
+        b.Touches.Press(0, ButtonCentre(b, WeaponTypes.Grenade), 0);
+        b.Game.Host.Step();
+        Assert.Equal(shown, b.Weapons.grenadePeltMark!.ActiveSelf);
+        Assert.Equal(shown, Stock(b, WeaponTypes.Grenade) > 0);
+        Assert.Equal(shown, GameData.Instance.GameCoin < coins);
+        b.Release();
+        Assert.False(b.Weapons.grenadePeltMark.ActiveSelf);
     }
 
     [Fact]
