@@ -116,9 +116,9 @@ internal sealed class BattleFixture : IDisposable
     }
 
     /// <summary>A battle whose spawner is stopped, so that only the test's monsters walk; every gun unlocked.</summary>
-    public static BattleFixture Quiet()
+    public static BattleFixture Quiet(bool autoplay = false)
     {
-        var b = new BattleFixture();
+        var b = new BattleFixture(autoplay: autoplay);
         b.Spawner.onGameEnd();
         foreach (MonsterCtrl m in b.LiveMonsters())
         {

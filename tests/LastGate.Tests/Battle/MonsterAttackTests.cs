@@ -131,4 +131,35 @@ public sealed class MonsterAttackTests
         b.RunSeconds(c.StayDeadTime);
         Assert.Equal(b.Mgr.gateHP - c.SelfDestructDamage, b.Mgr.gateNowHP);
     }
+
+    [Fact]
+    public void The_autoplayer_shoots_a_falling_projectile_down_before_it_lands()
+    {
+        using BattleFixture b = BattleFixture.Quiet(autoplay: true);
+        // A walking horse the bot would otherwise shoot, and a shot falling from above it.
+        b.Spawn(new Vector2(1.5f, 1), "horse");
+        BulletFlyBeh p = b.Mgr.GetBulletFlyFromPool()!;
+        p.Initial(null, Vector3.One, 3, new Vector3(-1, 3, 0), "spit_bullet");
+        int landed = 0, broken = 0;
+        p.onFlyEnd.AddListener(() => landed++);
+        p.onHitEnd.AddListener(() => broken++);
+        b.RunUntil(() => landed + broken > 0, 5);
+        Assert.Equal((0, 1), (landed, broken));
+    }
+
+    [Fact]
+    public void The_autoplayer_drags_a_grenade_from_its_button_onto_a_crowd()
+    {
+        using BattleFixture b = BattleFixture.Quiet(autoplay: true);
+        GameData.Instance.SetWeaponUnlock(WeaponTypes.Grenade);
+        b.Weapons.allWeapons[WeaponTypes.Grenade].loadedBullet = 2;
+        b.Weapons.UpdateUnlockStatus();
+        foreach (Vector2 at in new[] { new Vector2(-0.4f, 3), new Vector2(0.4f, 3), new Vector2(0, 3.5f), new Vector2(0, 2.6f) })
+        {
+            b.Spawn(at, "ironbear");
+        }
+        b.RunUntil(() => b.Weapons.useGrenadeCount > 0, 3);
+        Assert.Equal(1, b.Weapons.allWeapons[WeaponTypes.Grenade].loadedBullet);
+        Assert.Equal(1, b.Weapons.useGrenadeCount);
+    }
 }
