@@ -12,6 +12,9 @@ public sealed class SelfDestructBehaviour : Behaviour, IRemovedWithMonster
 {
     public const float TickSeconds = 0.1f;
 
+    /// <summary>The bomber's own burning-fuse state in its body animation.</summary>
+    public const string FuseState = "fuse";
+
     public float flashTime = 0.1f;
     public string selfDestructFuseSound = "";
     public float selfDestructFuseSoundDelay;
@@ -45,6 +48,7 @@ public sealed class SelfDestructBehaviour : Behaviour, IRemovedWithMonster
             sketchFlash.onFlashEnd.AddListener(Blink);
             sketchFlash.Flash(flashTime);
         }
+        GetComponent<MonsterCtrl>()?.bodyAnim?.Play(FuseState);
         Invoke(nameof(PlayFuseSound), selfDestructFuseSoundDelay, PlayFuseSound);
         endTime = Time.Now + _fuseTime;
         StartRoutine(Fuse());
