@@ -121,6 +121,33 @@ public sealed class ThrowTests
     }
 
     [Fact]
+    public void A_thrown_mine_pulls_the_crowd_in_during_its_hold_and_a_nuke_lays_its_debuff_when_its_hold_ends()
+    {
+        using BattleFixture b = Armed();
+        WeaponConfig mine = b.Weapons.allWeapons[WeaponTypes.Tacticalmine].cfg;
+        MonsterCtrl pulled = b.Spawn(new Vector2(1.2f, 2), "ironbear");
+        Drag(b, WeaponTypes.Tacticalmine, BattleFixture.ScreenOf(new Vector2(0, 2)));
+        b.RunSeconds(mine.FuseTime + 0.25f);
+        Assert.True(pulled.HasStatus(MonsterCtrl.Status.Impact));
+        ImpactToHere pull = b.Weapons.fuseSignalList!.Using.Values.Select(o => o.GetComponent<ImpactToHere>()).OfType<ImpactToHere>().Single();
+        Assert.Single(pull.overlapColId);
+        b.RunSeconds(mine.ConstraintTime);
+        Assert.DoesNotContain(b.Weapons.fuseSignalList.Using.Values, o => o.GetComponent<ImpactToHere>() is { IsDestroyed: false });
+
+        WeaponConfig nuke = b.Weapons.allWeapons[WeaponTypes.Nuke].cfg;
+        Vector3 at = b.Weapons.nukePosition!.Position;
+        MonsterCtrl near = b.Spawn(new Vector2(at.X + 1, at.Y + 1), "ironbearbig");
+        near.SceneObject.AddComponent<Pin>();
+        Drag(b, WeaponTypes.Nuke, BattleFixture.ScreenOf(new Vector2(-3, -2)));
+        b.RunSeconds(nuke.FuseTime + 0.05f);
+        Assert.Null(near.GetComponent<DebuffBehaviour>());
+        b.RunSeconds(nuke.ConstraintTime + 0.2f);
+        DebuffBehaviour? debuff = near.GetComponent<DebuffBehaviour>();
+        Assert.NotNull(debuff);
+        Assert.Equal(nuke.DebuffAttackTick * nuke.DebuffAttackPerSec, debuff!.debuffAttackRemain);
+    }
+
+    [Fact]
     public void The_grenade_key_throws_from_the_mouse_press_to_where_the_mouse_is_on_release()
     {
         using BattleFixture b = Armed();
