@@ -70,6 +70,7 @@ internal static class ThrowButtonsUI
         ani.AddComponent<SpriteRenderer>().SortingOrder = 36;
         ani.AddComponent<Animator>().SetPath = "2DAni/signal/signal";
         ani.AddComponent<AnimEvent>();
+        ani.AddComponent<SoundCue>();
         // The nuke's mushroom over its blow-out ring, sized to its blast.
         var blast = new SceneObject(WeaponMgr.NukeBlastChild, o) { LocalPosition = new Vector3(0, 0, -0.45f), LocalScale = new Vector3(1.75f, 1.75f, 1) };
         blast.AddComponent<SpriteRenderer>().SortingOrder = 37;

@@ -64,6 +64,7 @@ public sealed class ThrowTests
         {
             Assert.Equal(before[i] - BattleMath.Scale((int)cfg.Attack, crowd[i].GetPeltDamageRatio()), crowd[i].NowHP);
         }
+        Assert.Contains(AudioMgr.Instance.AnonymousSources, s => s.IsPlaying && s.Clip?.Name == AudioMgr.SoundFolder + "/grenade_blast");
         // The blast's signal counts on to its end and goes back to the pool.
         b.RunSeconds(cfg.BlowoutEndTime + 0.5f);
         Assert.Empty(b.Weapons.fuseSignalList!.Using);
