@@ -25,6 +25,17 @@ public class GameEvent : ICloneWithTree
         }
     }
 
+    /// <summary>Calls the listeners and forgets them; a listener added during the call stays for the next raise.</summary>
+    public void InvokeOnce()
+    {
+        Action[] current = [.. listeners];
+        listeners.Clear();
+        foreach (Action l in current)
+        {
+            l();
+        }
+    }
+
     public object CloneWithTree(Func<object?, object?> map)
     {
         var copy = (GameEvent)MemberwiseClone();

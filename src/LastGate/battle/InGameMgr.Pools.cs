@@ -112,10 +112,24 @@ public sealed partial class InGameMgr
         criticalPool?.Discard(obj);
     }
 
-    /// <summary>A ranged-attack rig; none until the scene has a rig template.</summary>
-    public IRemoteAttackRig? GetLaserFromPool() => laserPool?.GetToUse<IRemoteAttackRig>(true);
+    /// <summary>A ranged-attack rig; its end returns it to the pool.</summary>
+    public RemoteAttackBehaviour? GetLaserFromPool()
+    {
+        RemoteAttackBehaviour? rig = laserPool?.GetToUse<RemoteAttackBehaviour>(true);
+        rig?.onBehEnd.AddListener(DiscardLaser);
+        return rig;
+    }
 
-    public void DiscardLaser(int gameObjectId) => laserPool?.DiscardByKey(gameObjectId);
+    public void DiscardLaser(int gameObjectId)
+    {
+        RemoteAttackBehaviour? rig = laserPool?.GetUsing<RemoteAttackBehaviour>(gameObjectId);
+        if (rig != null)
+        {
+            rig.onBehEnd.RemoveAllListeners();
+            rig.onAttackActiveChanged.RemoveAllListeners();
+        }
+        laserPool?.DiscardByKey(gameObjectId);
+    }
 
     public BulletFlyBeh? GetBulletFlyFromPool()
     {

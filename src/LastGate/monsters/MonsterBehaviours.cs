@@ -12,6 +12,8 @@ public static class MonsterBehaviours
     // A behaviour joins this list in the same change that builds it.
     private static readonly HashSet<string> Built = new(StringComparer.Ordinal)
     {
+        RangedAttack, // RemoteAttackBehaviour
+        SelfDestruct, // SelfDestructBehaviour
     };
 
     private static readonly HashSet<string> warned = new(StringComparer.Ordinal);

@@ -38,7 +38,7 @@ public sealed partial class MonsterCtrl : Behaviour, IShotTarget
     public BoxShape? bodyCol;
     public SpriteSketchFlash? sketchFlash;
     public ShakeBehaviour? shakeBeh;
-    private IRemoteAttackRig? remoteAttackBeh;
+    private RemoteAttackBehaviour? remoteAttackBeh;
     private InGameMgr? inGameMgr;
     private WeaponMgr? weaponMgr;
     private PressReceiver? pressReceiver;
@@ -137,10 +137,10 @@ public sealed partial class MonsterCtrl : Behaviour, IShotTarget
         remoteAttackBeh = null;
         if (cfg.RemoteAttackDamage > 0 && inGameMgr != null)
         {
-            IRemoteAttackRig? rig = inGameMgr.GetLaserFromPool();
-            if (rig is Component c)
+            RemoteAttackBehaviour? rig = inGameMgr.GetLaserFromPool();
+            if (rig != null)
             {
-                Common.ChangGOParent(c.SceneObject, SceneObject, true);
+                Common.ChangGOParent(rig.SceneObject, SceneObject, true);
                 rig.Initial(this, inGameMgr.WallY, cfg);
                 rig.onAttackActiveChanged.AddListener(OnAttackActiveChanged);
                 remoteAttackBeh = rig;
@@ -251,7 +251,7 @@ public sealed partial class MonsterCtrl : Behaviour, IShotTarget
         bottomDiff = size.Y * 0.5f * worldScaleY;
         if (remoteAttackBeh != null)
         {
-            remoteAttackBeh.bottomDiffY = bottomDiff;
+            remoteAttackBeh.SetBottomDiffY(bottomDiff);
         }
         posMinY = (inGameMgr?.WallY ?? 0f) + bottomDiff;
         bodySizeInitial = true;
@@ -303,11 +303,14 @@ public sealed partial class MonsterCtrl : Behaviour, IShotTarget
             if (!HasStatus(Status.Arrive))
             {
                 AddStatus(Status.Arrive);
-                if (cfg.SelfDestructDamage > 0)
+                // A fuse still burning from before a knock-back goes on; the bomber does not light a second.
+                if (cfg.SelfDestructDamage > 0 && GetComponent<SelfDestructBehaviour>() == null)
                 {
                     // A bomber never hits the gate directly; its fuse does the damage.
                     nextCloseAttackTime = float.MaxValue;
-                    SelfDestructHook.Start?.Invoke(this, cfg);
+                    SceneObject.AddComponent<SelfDestructBehaviour>().Initial(cfg.SelfDestructFuse, cfg.SelfDestructFuseFlash,
+                        cfg.SelfDestructDamage, cfg.SelfDestructRange, cfg.SelfDestructFuseSound, cfg.SelfDestructFuseSoundDelay,
+                        cfg.SelfDestructHitSound);
                 }
             }
         }

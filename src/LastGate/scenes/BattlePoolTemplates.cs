@@ -6,16 +6,13 @@ namespace LastGate;
 /// <summary>The templates of the battle manager's pools of short-lived objects (the HUD builds the critical-kill notice).</summary>
 internal static class BattlePoolTemplates
 {
-    /// <summary>Set by the ranged-attack rig's owner; none leaves ranged monsters without a rig.</summary>
-    public static Func<Template>? RangedRig;
-
     public static void Assign(InGameMgr mgr)
     {
         mgr.monsterTemplate = MonsterTemplate.Create(BattleScene.MonsterLayer);
         mgr.spurtingTemplate = Spurting();
         mgr.criticalTemplate = CriticalMarker();
         mgr.bulletflyTemplate = BulletFly(BattleScene.ProjectileLayer);
-        mgr.laserTemplate = RangedRig?.Invoke();
+        mgr.laserTemplate = RangedRig();
     }
 
     private static Template Spurting() => new("spurting", () =>
@@ -43,6 +40,19 @@ internal static class BattlePoolTemplates
         return o;
     });
 
+    /// <summary>A ranged monster's rig: the charge plays on the child "ani", a little above the body's middle.</summary>
+    private static Template RangedRig() => new("laser", () =>
+    {
+        var o = new SceneObject("laser");
+        RemoteAttackBehaviour rig = o.AddComponent<RemoteAttackBehaviour>();
+        var ani = new SceneObject("ani", o) { LocalPosition = new Vector3(0, 0.25f, -0.001f) };
+        rig.sprite = ani.AddComponent<SpriteRenderer>();
+        rig.sprite.SortingOrder = 14;
+        rig.animator = ani.AddComponent<Animator>();
+        ani.AddComponent<RemoteAttackCueRelay>().rig = rig;
+        return o;
+    });
+
     private static Template BulletFly(int layer) => new("bulletfly", () =>
     {
         var o = new SceneObject("bulletfly") { Layer = layer };
@@ -62,6 +72,8 @@ internal static class BattlePoolTemplates
         b.sketchFlash = flash.AddComponent<SpriteSketchFlash>();
         b.sketchFlash.spriteRenderer = flashPic;
         b.endY = BattleScene.GateLineY;
+        // The drop's head is the lower half of its picture.
+        b.bulletHeadDiff = 0.4f;
         b.speed = 3f;
         b.laserHitSound = "bullet_hit";
         b.laserBreakSound = "bullet_break";

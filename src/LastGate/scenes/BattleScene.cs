@@ -35,6 +35,7 @@ internal static class BattleScene
         BattleDrops.Build(mgr, mgr.weaponMgr, mgr.monsterMgr!);
         BattlePoolTemplates.Assign(mgr);
         BattleHudBuilder.Build(mgr, mgr.weaponMgr);
+        ThrowButtonsUI.Build(mgr, mgr.weaponMgr);
 
         var block = new SceneObject("GameFieldBlock");
         mgr.gameFieldBlock = block;

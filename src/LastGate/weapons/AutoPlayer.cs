@@ -82,7 +82,8 @@ public sealed partial class AutoPlayer : Behaviour
             onButton = false;
             return;
         }
-        if (Grab(cam, battle))
+        // A throw under way is finished before anything else; then a sweep over the drops.
+        if (ContinueThrow() || Grab(cam, battle))
         {
             return;
         }
@@ -96,6 +97,10 @@ public sealed partial class AutoPlayer : Behaviour
             {
                 ReloadOnClearField(mgr);
             }
+            return;
+        }
+        if (StartThrow(mgr, cam))
+        {
             return;
         }
         string want = ChooseGun(mgr, equipped);
@@ -185,6 +190,7 @@ public sealed partial class AutoPlayer : Behaviour
             script?.Release(Finger, 0);
         }
         down = false;
+        throwStep = -1;
     }
 
     /// <summary>A point in the disc of the aim spread, evenly spread over its area.</summary>
@@ -200,6 +206,10 @@ public sealed partial class AutoPlayer : Behaviour
 
     private Behaviour PickTarget()
     {
+        if (PickThreat() is { } threat)
+        {
+            return threat;
+        }
         foreach (Behaviour m in monsters)
         {
             if (m is IShotTarget t && t.IsHitWeakPoint(t.AimPoint, 0f))

@@ -27,7 +27,7 @@ public sealed class BulletFlyBeh : Behaviour, IHitTarget
     public SpriteRenderer? spriteRenderer;
     public string laserHitSound = "";
     public string laserBreakSound = "";
-    public IRemoteAttackRig? remoteAttackBeh;
+    public RemoteAttackBehaviour? remoteAttackBeh;
     public float lastUpdateTs;
     public float deltaTime;
     public readonly GameEvent onFlyEnd = new();
@@ -64,7 +64,7 @@ public sealed class BulletFlyBeh : Behaviour, IHitTarget
         flight = null;
     }
 
-    public void Initial(IRemoteAttackRig? _remoteAttackBeh, Vector3 localScale, int _hp, Vector3 initpos, string trigger)
+    public void Initial(RemoteAttackBehaviour? _remoteAttackBeh, Vector3 localScale, int _hp, Vector3 initpos, string trigger)
     {
         audioMgr = AudioMgr.Instance;
         remoteAttackBeh = _remoteAttackBeh;
@@ -105,7 +105,8 @@ public sealed class BulletFlyBeh : Behaviour, IHitTarget
             }
             if (spriteRenderer != null)
             {
-                spriteRenderer.Color = new Color(0, 0, 0, TintAlpha(now, colorChangeTs, colorAlphaDuration));
+                // The drop fades in from clear as it leaves the mouth; its picture keeps its own colours.
+                spriteRenderer.Color = new Color(1, 1, 1, TintAlpha(now, colorChangeTs, colorAlphaDuration));
             }
             lastUpdateTs = now;
             yield return new WaitForSeconds(StepSeconds);

@@ -44,10 +44,14 @@ public sealed class TimerBehaviour : Behaviour
         {
             s(this);
         }
-        onTimeUpEvent.Invoke();
         if (onceEvent)
         {
-            onTimeUpEvent.RemoveAllListeners();
+            // Forgets only the listeners it called: one that counts on from inside stays subscribed.
+            onTimeUpEvent.InvokeOnce();
+        }
+        else
+        {
+            onTimeUpEvent.Invoke();
         }
     }
 

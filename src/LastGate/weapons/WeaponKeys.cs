@@ -1,14 +1,20 @@
+using System.Numerics;
 using LastGate.Engine;
 
 namespace LastGate;
 
 /// <summary>
-/// The desktop's weapon keys: 1-4 equip the guns in the bar's order, R reloads the equipped gun. Like the HUD
-/// buttons they stand for, they act only while the battle plays and no page covers it.
+/// The desktop's weapon keys: 1-4 equip the guns in the bar's order, R reloads the equipped gun, and G, N and
+/// M throw the grenade, the nuke and the mine: the key's press starts the drag at the mouse, the mark follows
+/// the mouse while the key is held, and the release lands it where the mouse is. Like the HUD buttons they
+/// stand for, they act only while the battle plays and no page covers it.
 /// </summary>
 public sealed class WeaponKeys : Behaviour
 {
     private static readonly Key[] GunKeys = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4];
+
+    /// <summary>In the order of <see cref="WeaponTypes.Thrown"/>.</summary>
+    public static readonly Key[] ThrowKeys = [Key.G, Key.N, Key.M];
 
     public WeaponMgr? weaponMgr;
 
@@ -30,6 +36,20 @@ public sealed class WeaponKeys : Behaviour
         if (input.GetKeyDown(Key.R))
         {
             mgr.ReloadEquipWeapon("");
+        }
+        for (int i = 0; i < ThrowKeys.Length; i++)
+        {
+            string weapon = WeaponTypes.Thrown[i];
+            if (input.GetKeyDown(ThrowKeys[i]) || (input.GetKey(ThrowKeys[i]) && mgr.nowDragWeapon == weapon))
+            {
+                mgr.DragWeapon(input.PointerPosition, weapon, false);
+            }
+            if (input.GetKeyUp(ThrowKeys[i]) && mgr.nowDragWeapon == weapon)
+            {
+                // Where the mouse is now: the last move, then the release.
+                mgr.DragWeapon(input.PointerPosition, weapon, false);
+                mgr.DragWeapon(new Vector2(float.NaN), weapon, false);
+            }
         }
     }
 

@@ -68,6 +68,7 @@ public sealed partial class WeaponMgr : MonoSingleton<WeaponMgr>
         audioMgr ??= AudioMgr.Instance;
         shopCtrl ??= Host.FindObjectOfType<ShopCtrl>();
         shopCtrl?.LoadAmmoSource();
+        WireThrowGestures();
     }
 
     private void OnHold(object sender, IReadOnlyList<Touch> touches)

@@ -115,5 +115,31 @@ internal sealed class BattleFixture : IDisposable
         }
     }
 
+    /// <summary>A battle whose spawner is stopped, so that only the test's monsters walk; every gun unlocked.</summary>
+    public static BattleFixture Quiet(bool autoplay = false)
+    {
+        var b = new BattleFixture(autoplay: autoplay);
+        b.Spawner.onGameEnd();
+        foreach (MonsterCtrl m in b.LiveMonsters())
+        {
+            b.Mgr.DiscardMonster(m.SceneObject.InstanceId);
+        }
+        foreach (string w in WeaponTypes.Guns)
+        {
+            GameData.Instance.SetWeaponUnlock(w);
+        }
+        b.Weapons.UpdateUnlockStatus();
+        return b;
+    }
+
+    /// <summary>Places a monster of the record at a world point and waits until it has measured its body.</summary>
+    public MonsterCtrl Spawn(Vector2 at, string name = "horse")
+    {
+        Assert.True(Spawner.SpawnMonster(name, new Vector3(at, 0)));
+        MonsterCtrl m = LiveMonsters().Last();
+        RunUntil(() => m.BodyMeasured, 2);
+        return m;
+    }
+
     public void Dispose() => Game.Dispose();
 }

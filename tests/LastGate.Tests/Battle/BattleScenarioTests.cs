@@ -6,30 +6,9 @@ namespace LastGate.Tests.Battle;
 /// <summary>The real battle scene, headless: monsters placed by the test, guns fired through scripted touches.</summary>
 public sealed class BattleScenarioTests
 {
-    // The spawner is stopped so that only the test's monsters walk.
-    private static BattleFixture Quiet()
-    {
-        var b = new BattleFixture();
-        b.Spawner.onGameEnd();
-        foreach (MonsterCtrl m in b.LiveMonsters())
-        {
-            b.Mgr.DiscardMonster(m.SceneObject.InstanceId);
-        }
-        foreach (string w in WeaponTypes.Guns)
-        {
-            GameData.Instance.SetWeaponUnlock(w);
-        }
-        b.Weapons.UpdateUnlockStatus();
-        return b;
-    }
+    private static BattleFixture Quiet() => BattleFixture.Quiet();
 
-    private static MonsterCtrl Spawn(BattleFixture b, Vector2 at, string name = "horse")
-    {
-        Assert.True(b.Spawner.SpawnMonster(name, new Vector3(at, 0)));
-        MonsterCtrl m = b.LiveMonsters().Last();
-        b.RunUntil(() => m.BodyMeasured, 2);
-        return m;
-    }
+    private static MonsterCtrl Spawn(BattleFixture b, Vector2 at, string name = "horse") => b.Spawn(at, name);
 
     // A point on the body away from the weak point.
     private static Vector2 Plain(MonsterCtrl m)

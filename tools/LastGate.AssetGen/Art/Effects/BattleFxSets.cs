@@ -166,7 +166,10 @@ public static class BattleFxSets
             fx.Frames($"{w}_blowout", 6, 300, 300, (c, i) => FxPaint.Explosion(c, 150, 150, w == "nuke" ? 120 : 100, i / 5f, w.Length));
             fx.Loop($"{w}_fuse", $"{w}_fuse", 2, 0.3f);
             fx.Loop($"{w}_constraint", $"{w}_constraint", 4, 0.4f);
-            fx.OneShot($"{w}_blowout", $"{w}_blowout", 6, 0.6f, holdLast: true).End("AnimEnd", $"{w}_blowout");
+            // The bang comes with the picture of the blast, not with the throw.
+            fx.OneShot($"{w}_blowout", $"{w}_blowout", 6, 0.6f, holdLast: true)
+                .Cue(0f, "PlaySound", (w == "tacticalmine" ? "mine" : w) + "_blast")
+                .End("AnimEnd", $"{w}_blowout");
         }
         fx.ResetTrigger("reset");
         fx.Write();

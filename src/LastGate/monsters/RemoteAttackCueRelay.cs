@@ -1,0 +1,11 @@
+using LastGate.Engine;
+
+namespace LastGate;
+
+/// <summary>Passes the end cue of the rig's charge, played on its child, to the rig.</summary>
+public sealed class RemoteAttackCueRelay : Component
+{
+    public RemoteAttackBehaviour? rig;
+
+    public void OnAnimEnd(string anim) => rig?.OnAnimEnd(anim);
+}
