@@ -45,18 +45,15 @@ public static class AchievementList
     /// Every configured achievement in type order, and the summary's arguments: total rank, total levels and
     /// the two bonuses in percent. Coins spent count in thousands, in ten-thousands in Chinese and Japanese.
     /// </summary>
-    public static List<AchievementEntry> Build(GlobalConfig config, GameData data, SystemLanguage lang, out string[] summary)
+    public static List<AchievementEntry> Build(IEnumerable<AchievementConfig> configs, GameData data, SystemLanguage lang, out string[] summary)
     {
         bool cjk = lang is SystemLanguage.Chinese or SystemLanguage.Japanese;
         var rows = new List<AchievementEntry>();
         int totalRank = 0;
         int totalLevels = 0;
-        foreach (AchievementType type in Enum.GetValues<AchievementType>().Order())
+        foreach (AchievementConfig cfg in configs.OrderBy(c => c.AchieveType))
         {
-            if (config.GetAchieve(type) is not { } cfg)
-            {
-                continue;
-            }
+            AchievementType type = cfg.AchieveType;
             int rank = data.GetAchieveLv(type);
             int progress = data.GetHistoryRecord(HistoryRecordMap.GetRelatedHistoryRecordType(type));
             bool bigSpender = type == AchievementType.BigSpender;

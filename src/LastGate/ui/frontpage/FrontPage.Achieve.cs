@@ -19,7 +19,7 @@ public sealed partial class FrontPage
         {
             return;
         }
-        List<AchievementEntry> rows = AchievementList.Build(GlobalConfig.Instance, Data, Data.Lang, out string[] summary);
+        List<AchievementEntry> rows = AchievementList.Build(GlobalConfig.Instance.AllAchievements.Values, Data, Data.Lang, out string[] summary);
         int n = 0;
         foreach (AchievementEntry row in rows)
         {
