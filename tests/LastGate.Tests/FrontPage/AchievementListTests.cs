@@ -43,6 +43,20 @@ public sealed class AchievementListTests : IDisposable
         Assert.Equal([target.ToString(System.Globalization.CultureInfo.InvariantCulture)], row.DesParams);
     }
 
+    [Theory]
+    [InlineData(SystemLanguage.Chinese, 2500, "0.2/0.5", "0.5")]
+    [InlineData(SystemLanguage.Japanese, 0, "0/0.5", "0.5")]
+    [InlineData(SystemLanguage.English, 2500, "2/5", "5")]
+    public void A_target_below_ten_thousand_coins_reads_in_tenths_rather_than_zero(SystemLanguage lang, int spent, string progress, string target)
+    {
+        Data.SetHistoryRecord(HistoryRecordType.CoinSpend, spent);
+        AchievementEntry row = Only(Achievement(AchievementType.BigSpender, Coins(5)), lang);
+        Assert.Equal(progress, row.ProgressLabel);
+        Assert.Equal([target], row.DesParams);
+        // The bar's share stays right: both counted in thousands.
+        Assert.Equal((spent / 1000, 5), (row.Progress, row.Target));
+    }
+
     [Fact]
     public void A_bonus_level_shows_its_bonus_text_with_the_percent()
     {
