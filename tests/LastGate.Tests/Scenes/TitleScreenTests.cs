@@ -269,9 +269,9 @@ public class TitleScreenTests
     }
 
     [Theory]
-    [InlineData("Japanese", SystemLanguage.Japanese, "ステージモード", HudKit.CjkFont)]
-    [InlineData("zh_TW", SystemLanguage.Chinese, "闯关模式", HudKit.CjkFont)]
-    [InlineData("English", SystemLanguage.English, "Campaign", HudKit.LatinFont)]
+    [InlineData("Japanese", SystemLanguage.Japanese, "ステージモード", UiTheme.CjkFont)]
+    [InlineData("zh_TW", SystemLanguage.Chinese, "闯关模式", UiTheme.CjkFont)]
+    [InlineData("English", SystemLanguage.English, "Campaign", UiTheme.LatinFont)]
     public void The_command_line_language_is_shown_and_stored_once(string lang, SystemLanguage stored, string campaign, string font)
     {
         var t = new GameTestHost();

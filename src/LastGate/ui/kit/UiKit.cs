@@ -18,6 +18,7 @@ public static partial class UiKit
         c.ReferenceResolution = new Vector2(1080, 1920);
         c.SortOrder = sortOrder;
         RectTransform.Of(o);
+        // A canvas made once the language manager is up joins its refreshes at once; the manager's first frame finds the others.
         if (LangMgr.HasInstance)
         {
             LangMgr.Instance.AddRoot(o);
