@@ -63,6 +63,9 @@ public sealed class LangMgr : MonoSingleton<LangMgr>
         LoadLangAssetAndUpdate(lang, store: !forRunOnly);
     }
 
+    /// <summary>Reloads the language in effect and refreshes every text, storing nothing (new widgets get their texts and fonts).</summary>
+    public void ReloadCurrent() => LoadLangAssetAndUpdate(Current, store: false);
+
     /// <summary>The player's choice: shown at once and stored; it replaces a language the command line gave.</summary>
     public void LoadLangAssetAndUpdate(SystemLanguage lang) => LoadLangAssetAndUpdate(lang, store: true);
 
@@ -103,6 +106,11 @@ public sealed class LangMgr : MonoSingleton<LangMgr>
             if (loaded != SystemLanguage.Unknown)
             {
                 return loaded;
+            }
+            // Before the scene's manager has loaded: the command line's language of this run, else the stored one.
+            if (ParseLanguage(LaunchOptions.Language) is { } forced)
+            {
+                return BothChineseAsOne(forced);
             }
             return InEffect(GameData.HasInstance ? GameData.Instance.Lang : SystemLanguage.Unknown);
         }
