@@ -116,7 +116,14 @@ public sealed class RaylibBackend : IPlatformBackend
         }
     }
 
-    public void BeginDraw() => renderer.Begin();
+    public void BeginDraw()
+    {
+        // One more look at the events between the frame's update and its drawing, so a quick click that
+        // falls inside a slow frame is split across two polls rather than seen as nothing.
+        Raylib.PollInputEvents();
+        edges.Sample();
+        renderer.Begin();
+    }
 
     public void EndDraw()
     {
@@ -129,6 +136,8 @@ public sealed class RaylibBackend : IPlatformBackend
         var dst = new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndDrawing();
+        // EndDrawing polled events: read them now, before the next poll resets the key queue and the states.
+        edges.Sample();
     }
 
     /// <summary>Writes the last frame, at the play area's size, as a PNG whatever the file's extension.</summary>
