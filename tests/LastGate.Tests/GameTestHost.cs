@@ -15,7 +15,8 @@ internal sealed class GameTestHost : IDisposable
         LaunchOptions.Reset();
         Backend = new HeadlessBackend();
         Host = new EngineHost(Backend);
-        GameScenes.RegisterAll(Host.Scenes);
+        Services = GameServices.Start(Host);
+        GameScenes.RegisterAll(Host.Scenes, Services);
         Host.Scenes.Register("empty", () => { });
         Host.Scenes.LoadSceneNow("empty");
     }
@@ -25,6 +26,8 @@ internal sealed class GameTestHost : IDisposable
     public HeadlessBackend Backend { get; }
 
     public EngineHost Host { get; }
+
+    public GameServices Services { get; }
 
     public void Steps(int n)
     {
@@ -36,6 +39,7 @@ internal sealed class GameTestHost : IDisposable
 
     public void Dispose()
     {
+        Services.Dispose();
         Host.Dispose();
         Preferences.Reload();
         try

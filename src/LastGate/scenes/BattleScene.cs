@@ -15,9 +15,9 @@ internal static class BattleScene
     /// <summary>The part of the world where touches count: the whole design screen.</summary>
     public static readonly Rect ValidField = new(-5.4f, -9.6f, 10.8f, 19.2f);
 
-    public static SceneDefinition Definition() => new(SceneNames.Game, Build);
+    public static SceneDefinition Definition(GameServices services) => new(SceneNames.Game, () => Build(services));
 
-    private static void Build()
+    private static void Build(GameServices services)
     {
         Camera cam = SceneKit.MainCamera(new Color(0.2f, 0.3f, 0.18f));
         cam.SceneObject.AddComponent<FieldCameraFit>().cam = cam;
@@ -25,6 +25,7 @@ internal static class BattleScene
 
         var root = new SceneObject("InGameMgr");
         InGameMgr mgr = root.AddComponent<InGameMgr>();
+        mgr.adsManager = services.Get<AdsManager>();
 
         BuildField();
         mgr.weaponMgr = BuildWeapons();

@@ -6,9 +6,9 @@ namespace LastGate;
 /// <summary>The title scene "frontpage": the title art, the logo, the version, and the buttons into battle.</summary>
 internal static class FrontPageScene
 {
-    public static SceneDefinition Definition() => new(SceneNames.FrontPage, Build);
+    public static SceneDefinition Definition(GameServices services) => new(SceneNames.FrontPage, () => Build(services));
 
-    private static void Build()
+    private static void Build(GameServices services)
     {
         SceneKit.MainCamera(new Color(0.12f, 0.16f, 0.22f));
         var root = new SceneObject("FrontPage");
