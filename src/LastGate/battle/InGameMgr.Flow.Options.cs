@@ -26,7 +26,14 @@ public sealed partial class InGameMgr
         }
         if (langMenu != null)
         {
-            string lang = data.Lang.ToString().ToLowerInvariant();
+            // The language in effect, also on a first run when the stored choice is still undetermined; any
+            // language the game does not ship plays in English.
+            string lang = LangMgr.InEffect(data.Lang) switch
+            {
+                SystemLanguage.Chinese => "chinese",
+                SystemLanguage.Japanese => "japanese",
+                _ => "english",
+            };
             ObjectSwitch? member = langMenu.members.FirstOrDefault(m => m != null && m.Name.ToLowerInvariant() == lang);
             if (member != null)
             {

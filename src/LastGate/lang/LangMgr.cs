@@ -55,17 +55,7 @@ public sealed class LangMgr : MonoSingleton<LangMgr>
 
     public void LoadLangAssetAndUpdate(SystemLanguage lang)
     {
-        if (lang == SystemLanguage.Unknown)
-        {
-            if (IdentificationSetting.Instance.ChineseOnly)
-            {
-                lang = SystemLanguage.Chinese;
-            }
-            else
-            {
-                lang = BothChineseAsOne(DeviceLanguage.Current);
-            }
-        }
+        lang = InEffect(lang);
         if (gdata != null)
         {
             gdata.Lang = lang;
@@ -75,6 +65,30 @@ public sealed class LangMgr : MonoSingleton<LangMgr>
         UpdateLangText();
         UpdateFont();
         UpdateLangSprite();
+    }
+
+    /// <summary>The language a stored choice plays in: an undetermined one becomes the device's (or Chinese when the build is Chinese-only).</summary>
+    public static SystemLanguage InEffect(SystemLanguage lang)
+    {
+        if (lang != SystemLanguage.Unknown)
+        {
+            return lang;
+        }
+        return IdentificationSetting.Instance.ChineseOnly ? SystemLanguage.Chinese : BothChineseAsOne(DeviceLanguage.Current);
+    }
+
+    /// <summary>The language the texts are in now: the one loaded last, else the stored choice in effect.</summary>
+    public static SystemLanguage Current
+    {
+        get
+        {
+            SystemLanguage loaded = HasInstance ? Instance.LoadedLang : SystemLanguage.Unknown;
+            if (loaded != SystemLanguage.Unknown)
+            {
+                return loaded;
+            }
+            return InEffect(GameData.HasInstance ? GameData.Instance.Lang : SystemLanguage.Unknown);
+        }
     }
 
     // Simplified and traditional Chinese both play in the Chinese texts.
@@ -196,6 +210,54 @@ public sealed class LangMgr : MonoSingleton<LangMgr>
 
     // Roots destroyed with an earlier scene are skipped.
     private IEnumerable<SceneObject> LiveRoots() => targetRoots.Where(r => r != null && !r.IsDestroyed).ToList();
+
+    /// <summary>
+    /// The text of a key wherever a label is made: the scene's manager when it has loaded a language, else
+    /// the shipped table's English text (a scene is built before its manager's first frame).
+    /// </summary>
+    public static string Lookup(string key)
+    {
+        if (string.IsNullOrEmpty(key))
+        {
+            return "";
+        }
+        if (HasInstance && Instance.langData.Count > 0)
+        {
+            return Instance.GetText(key);
+        }
+        english ??= LangTable.Read(Resources.LoadText(DefaultLangAsset), "English");
+        if (english.TryGetValue(key, out string? text))
+        {
+            return text;
+        }
+        Marlin.Log.W("Lang Key is Wrong! " + key);
+        return key;
+    }
+
+    private static Dictionary<string, string>? english;
+
+    /// <summary>
+    /// The font a label showing this text takes, as a refresh would give it; none before the manager's first
+    /// load, whose refresh then gives every label its font.
+    /// </summary>
+    public static Font? FontFor(string? text)
+    {
+        if (!HasInstance || Instance.langFontData.Count == 0)
+        {
+            return null;
+        }
+        LangMgr m = Instance;
+        return m.GetFont(m.IsEnglishOk(text) ? SystemLanguage.English : Current);
+    }
+
+    /// <summary>Adds a root whose localized widgets follow every language change (a canvas of its own, as the HUD's).</summary>
+    public void AddRoot(SceneObject root)
+    {
+        if (!targetRoots.Contains(root))
+        {
+            targetRoots.Add(root);
+        }
+    }
 
     public string GetText(string key)
     {

@@ -46,6 +46,17 @@ public sealed class EscapeMgr : MonoSingleton<EscapeMgr>
         stackCount--;
     }
 
+    /// <summary>Takes every entry of the panel off the stack (a page that closes is on it no more, however often it was focused).</summary>
+    public void RemoveAll(EscapeBehaviour? beh)
+    {
+        while (beh != null && escapeBehStack.Contains(beh))
+        {
+            Remove(beh);
+        }
+    }
+
+    public bool Contains(EscapeBehaviour? beh) => beh != null && escapeBehStack.Contains(beh);
+
     public bool IsFocus(EscapeBehaviour? beh) => beh != null && TopLiveEscapeBeh(false) == beh;
 
     /// <summary>Blocks the back key for t seconds of real time, so one press cannot both open and close a page.</summary>

@@ -1,0 +1,13 @@
+using LastGate.Engine;
+
+namespace LastGate;
+
+/// <summary>A bar's filled share shown by the slider on the same object (the gate's hit points, the star bar).</summary>
+public sealed class UiBar : Component, IHudFill
+{
+    public float FillAmount
+    {
+        get => GetComponent<Slider>()?.Value ?? 0f;
+        set => GetComponent<Slider>()?.SetValueWithoutNotify(value);
+    }
+}
