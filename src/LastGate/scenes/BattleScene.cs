@@ -32,11 +32,12 @@ internal static class BattleScene
         BuildGate(mgr);
         BuildSpawner(mgr);
         BattlePoolTemplates.Assign(mgr);
-        BattleHudBuilder.Build(mgr, mgr.weaponMgr);
+        Canvas hud = BattleHudBuilder.Build(mgr, mgr.weaponMgr);
 
         var block = new SceneObject("GameFieldBlock");
         mgr.gameFieldBlock = block;
         BattlePages.Build(mgr, pagesCanvas);
+        BattleShop.Build(mgr, mgr.weaponMgr, pagesCanvas, hud, services);
         if (LaunchOptions.Autoplay)
         {
             new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();
@@ -73,8 +74,6 @@ internal static class BattleScene
         marker.AddComponent<SpriteRenderer>().SortingOrder = 35;
         wm.showPointAni = marker.AddComponent<Animator>();
         wm.showPointAni.SetPath = "2DAni/shotpoint/shotpoint";
-        // The shop's price table pays for automatic ammunition purchases.
-        new SceneObject("Shop").AddComponent<ShopCtrl>();
         return wm;
     }
 

@@ -15,6 +15,9 @@ public sealed class BattleShopWeapons(WeaponMgr weaponMgr, InGameMgr? inGameMgr)
     {
         if (inGameMgr != null && inGameMgr.InGame)
         {
+            // The introduction opens over the shop and the pause page it was bought from.
+            inGameMgr.rulePage?.SceneObject.SetAsLastSibling();
+            inGameMgr.ruleDelayBlock?.SetAsLastSibling();
             inGameMgr.OnUnlockWeapon(weapon);
         }
     }

@@ -20,6 +20,9 @@ public sealed class ShopAmmoItemUICtrl : Behaviour
     public LangTextCtrl? buyBtnText;
     public LangTextCtrl? unlockBtnText;
     public LangTextCtrl? lockedMsgText;
+    public Button? buyButton;
+    public Button? unlockButton;
+    public Color unaffordableTint = new(0.6f, 0.6f, 0.6f, 1f);
     public string buyAmmoSound = "purchase";
     public string buyAmmoErrorSound = "buy_error";
     public List<SceneObject> lockStatusInfo = [];
@@ -106,6 +109,24 @@ public sealed class ShopAmmoItemUICtrl : Behaviour
         {
             ammoItemBg.Color = unlocked ? unlockStatusBgColor : lockStatusBgColor;
         }
+        // A purchase that cannot go through looks disabled, yet still answers a click with the reason.
+        WeaponData? wd = Data;
+        int coins = gdata.GameCoin;
+        Dim(buyButton, ref buyColors, coins >= coinNumber && (wd == null || HeldCount(wd) + itemNumber <= wd.cfg.CarryMax));
+        Dim(unlockButton, ref unlockColors, coins >= buyUnlockCoinNumber);
+    }
+
+    private ColorBlock? buyColors;
+    private ColorBlock? unlockColors;
+
+    private void Dim(Button? button, ref ColorBlock? ready, bool canBuy)
+    {
+        if (button == null)
+        {
+            return;
+        }
+        ready ??= button.Colors;
+        button.Colors = canBuy ? ready.Value : ready.Value with { Normal = unaffordableTint, Highlighted = unaffordableTint };
     }
 
     /// <summary>Buys one lot of rounds.</summary>
@@ -137,6 +158,7 @@ public sealed class ShopAmmoItemUICtrl : Behaviour
         data.SetHistoryRecordAdd(HistoryRecordType.CoinSpend, coinNumber);
         shop.weapons!.AddBullet(weapon, itemNumber);
         UpdateNowNumberUI(true);
+        UpdateLockStatus();
         Play(buyAmmoSound);
     }
 

@@ -11,6 +11,9 @@ public sealed partial class ShopCtrl
     public DialogUICtrl? dialogUI;
     public IHudText? iapCoinText;
 
+    /// <summary>Raised once the coin page has its rows.</summary>
+    public GameEvent coinPageBuilt = new();
+
     private IDisposable? purchase;
 
     /// <summary>A row per product of the store, in the store's order.</summary>
@@ -24,7 +27,7 @@ public sealed partial class ShopCtrl
         foreach (Product product in store.Products.All)
         {
             int coins = product.Definition.PayoutQuantity;
-            ShopCoinItemCtrl? row = Common.GenFromTemplate<ShopCoinItemCtrl>(shopCoinItemTemplate.SceneObject, false, coinContentRoot, true, product.Id);
+            ShopCoinItemCtrl? row = Common.GenFromTemplate<ShopCoinItemCtrl>(shopCoinItemTemplate, false, coinContentRoot, true, product.Id);
             if (row == null)
             {
                 continue;
@@ -33,6 +36,8 @@ public sealed partial class ShopCtrl
             row.Initial(coinSprites.GetSprite(coins), coins, PriceText(product.Metadata), product.Id, 0, this, Text("buy"));
             coinItems.Add(row);
         }
+        coinContentRoot.GetComponentInParent<UiList>()?.Arrange();
+        coinPageBuilt.Invoke();
         langMgr?.UpdateFont();
     }
 

@@ -15,8 +15,8 @@ public sealed partial class ShopCtrl : Behaviour
 
     public IntegerRunner? gameCoinUI;
     public IntegerRunner? gameTokenUI;
-    public ShopAmmoItemUICtrl? shopAmmoItemTemplate;
-    public ShopCoinItemCtrl? shopCoinItemTemplate;
+    public Template? shopAmmoItemTemplate;
+    public Template? shopCoinItemTemplate;
     public SceneObject? ammoContentRoot;
     public SceneObject? coinContentRoot;
     public NameSpriteData sprites = new();
@@ -75,7 +75,11 @@ public sealed partial class ShopCtrl : Behaviour
 
     protected override void OnDestroy() => storeReady?.Dispose();
 
-    private void OnCoinChanged() => gameCoinUI?.SetNumber(Data.GameCoin, true);
+    private void OnCoinChanged()
+    {
+        gameCoinUI?.SetNumber(Data.GameCoin, true);
+        ammoItems.ForEach(row => row.UpdateLockStatus());
+    }
 
     public void UpdateGameToken() => gameTokenUI?.SetNumber(Data.GameToken, true);
 
@@ -93,7 +97,7 @@ public sealed partial class ShopCtrl : Behaviour
                 Marlin.Log.W("no weapon name:" + weapon);
                 continue;
             }
-            ShopAmmoItemUICtrl? row = Common.GenFromTemplate<ShopAmmoItemUICtrl>(shopAmmoItemTemplate.SceneObject, false, ammoContentRoot, true, weapon);
+            ShopAmmoItemUICtrl? row = Common.GenFromTemplate<ShopAmmoItemUICtrl>(shopAmmoItemTemplate, false, ammoContentRoot, true, weapon);
             if (row == null)
             {
                 continue;
@@ -103,6 +107,7 @@ public sealed partial class ShopCtrl : Behaviour
                 Text("buy"), Text("unlock"), Text("locked"));
             ammoItems.Add(row);
         }
+        ammoContentRoot.GetComponentInParent<UiList>()?.Arrange();
     }
 
     private string Text(string key) => (langMgr ??= LangMgr.Instance).GetText(key);
