@@ -1,4 +1,3 @@
-using LastGate.Engine;
 using R3;
 
 namespace LastGate;
@@ -12,7 +11,7 @@ public sealed class IapManager(IPurchaseService service) : IInitializable, IStor
     private readonly ReactiveProperty<bool> isInitialized = new(false);
     private IStoreController? storeController;
     private IExtensionProvider? storeExtensionProvider;
-    private Subject<string>? subject;
+    private ReplaySubject<string>? subject;
 
     public ReadOnlyReactiveProperty<bool> IsInitialized => isInitialized;
 
@@ -34,8 +33,8 @@ public sealed class IapManager(IPurchaseService service) : IInitializable, IStor
         {
             return Observable.Return("");
         }
-        // Made before the store is asked, so an answer given at once still reaches the caller.
-        var s = new Subject<string>();
+        // Made before the store is asked and replayed, so an answer given at once still reaches the caller.
+        var s = new ReplaySubject<string>(1);
         subject = s;
         storeController.InitiatePurchase(product);
         return s;
@@ -50,12 +49,12 @@ public sealed class IapManager(IPurchaseService service) : IInitializable, IStor
 
     public void OnInitializeFailed(InitializationFailureReason reason)
     {
-        EngineLog.Info(string.Format("StoreIAP OnInitializeFailed: {0}", reason));
+        Marlin.Log.W(string.Format("StoreIAP OnInitializeFailed: {0}", reason));
     }
 
     public PurchaseProcessingResult ProcessPurchase(PurchaseEventArgs purchase)
     {
-        Subject<string>? s = subject;
+        ReplaySubject<string>? s = subject;
         subject = null;
         if (s == null)
         {
@@ -69,8 +68,8 @@ public sealed class IapManager(IPurchaseService service) : IInitializable, IStor
 
     public void OnPurchaseFailed(Product product, PurchaseFailureReason reason)
     {
-        EngineLog.Info(string.Format("StoreIAP OnPurchaseFailed: {0}", reason));
-        Subject<string>? s = subject;
+        Marlin.Log.W(string.Format("StoreIAP OnPurchaseFailed: {0}", reason));
+        ReplaySubject<string>? s = subject;
         subject = null;
         s?.OnCompleted(Result.Failure(new PurchaseFailedException(reason)));
     }

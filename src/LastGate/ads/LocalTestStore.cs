@@ -9,8 +9,10 @@ namespace LastGate;
 /// </summary>
 public sealed class LocalTestStore : IPurchaseService, IStoreController, IExtensionProvider, IDisposable
 {
+    public const float ReadyDelayDefault = 0.5f;
+
     /// <summary>Game seconds from start until the store answers.</summary>
-    public float readyDelaySec = 0.5f;
+    public float readyDelaySec = ReadyDelayDefault;
 
     private IStoreListener? listener;
     private ITestStoreConfirmation? confirmation;
