@@ -11,7 +11,7 @@ public sealed partial class InGameMgr
     public List<GateRatioValue> gateRatioValue = [];
     private int gateRatioIndex = -1;
     public float gateHPWarningRatio = 0.3f;
-    public ValueBar? gateHPUI;
+    public IHudFill? gateHPUI;
     public Animator? gateHPAni;
     public SpriteRenderer? gatePic;
     public ShakeBehaviour? gateShakeBeh;
@@ -71,7 +71,7 @@ public sealed partial class InGameMgr
         float value = gateHP > 0 ? gateNowHP / (float)gateHP : 0f;
         if (gateHPUI != null)
         {
-            gateHPUI.Value = value;
+            gateHPUI.FillAmount = value;
         }
         gateHPAni?.SetInteger("hpnormal", IsWarning(value, gateHPWarningRatio) ? 2 : 1);
         int index = FindGateRatio();

@@ -37,8 +37,8 @@ public sealed partial class InGameMgr : MonoSingleton<InGameMgr>, IBattleState
     public List<SceneObject> hideInGameStart = [];
     public List<SceneObject> hideInGameEnd = [];
     public List<SceneObject> testObjects = [];
-    public LabelRenderer? playerWaveUI;
-    public LabelRenderer? normalStageText;
+    public IHudText? playerWaveUI;
+    public IHudText? normalStageText;
 
     private GameData? gameData;
     private Routine? statusRoutine;
@@ -100,8 +100,8 @@ public sealed partial class InGameMgr : MonoSingleton<InGameMgr>, IBattleState
     private void ShowStageLabel()
     {
         bool normal = gameData!.nowPlayMode == PlayMode.Normal;
-        playerWaveUI?.SceneObject.Parent?.SetActive(!normal);
-        normalStageText?.SceneObject.Parent?.SetActive(normal);
+        playerWaveUI.ShowGroup(!normal);
+        normalStageText.ShowGroup(normal);
         if (normal && normalStageText != null)
         {
             normalStageText.Text = (gameData.nowStageNumber + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);

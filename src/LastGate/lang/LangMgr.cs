@@ -32,9 +32,17 @@ public sealed class LangMgr : MonoSingleton<LangMgr>
     {
         Initial();
         SceneObject? ui = Host.FindByName("UI", includeInactive: true);
-        if (ui != null && !targetRoots.Contains(ui))
+        if (ui != null)
         {
-            targetRoots.Add(ui);
+            AddRoot(ui);
+        }
+        // Every root canvas of the scene (the HUD has its own) follows a language change like "UI".
+        foreach (Canvas canvas in Host.FindObjectsOfType<Canvas>(includeInactive: true))
+        {
+            if (canvas.SceneObject.Parent == null)
+            {
+                AddRoot(canvas.SceneObject);
+            }
         }
         SystemLanguage lang = gdata?.Lang ?? SystemLanguage.Unknown;
         if (LaunchOptions.Language is { } forced)

@@ -11,146 +11,101 @@ namespace LastGate;
 internal static class BattleHudBuilder
 {
     private static readonly Vector2 top = new(0.5f, 1f);
+    private static readonly Vector2 left = new(0f, 0.5f);
 
     public static Canvas Build(InGameMgr mgr, WeaponMgr? weapons = null)
     {
-        Canvas canvas = HudKit.Canvas("HUD", 10);
+        Canvas canvas = UiKit.Canvas("HUD", 10);
         SceneObject root = canvas.SceneObject;
 
-        SceneObject topBar = HudKit.Element("TopBar", root, top, Vector2.Zero, new Vector2(1080, 150), new Vector2(0.5f, 1f));
-        HudKit.Image(topBar, HudKit.Sprite(HudKit.UiAtlas, "shade")).Color = new Color(0f, 0f, 0f, 0.35f);
+        SceneObject topBar = UiKit.Element(root, "TopBar", UiPlace.Anchored(top, Vector2.Zero, new Vector2(1080, 150)));
+        UiKit.ImageOn(topBar, UiKit.Sprite("shade")).Color = new Color(0f, 0f, 0f, 0.35f);
 
-        mgr.scoreUI = Counter(topBar, "Score", new Vector2(0f, 0.5f), new Vector2(30, 0), "score", "Score", null);
-        mgr.coinUI = Counter(topBar, "Coin", new Vector2(1f, 0.5f), new Vector2(-400, 0), "", "", HudKit.Sprite(HudKit.UiAtlas, "coin"));
+        mgr.scoreUI = Counter(topBar, "Score", left, new Vector2(30, 0), "score", null);
+        mgr.coinUI = Counter(topBar, "Coin", new Vector2(1f, 0.5f), new Vector2(-400, 0), null, "coin");
 
-        mgr.normalStageText = StageLabel(topBar, "StageLabel", "StageNumber", "stage", "Stage");
-        mgr.playerWaveUI = StageLabel(topBar, "WaveLabel", "WaveNumber", "wave", "Wave");
+        mgr.normalStageText = StageLabel(topBar, "StageLabel", "StageNumber", "stage");
+        mgr.playerWaveUI = StageLabel(topBar, "WaveLabel", "WaveNumber", "wave");
 
-        SceneObject pause = HudKit.Element("PauseButton", topBar, new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(112, 112), new Vector2(1f, 0.5f));
-        HudKit.Button(pause, HudKit.Sprite(HudKit.UiAtlas, "button_pause")).OnClick.AddListener(mgr.onPauseButtonClick.Invoke);
+        SceneObject pause = UiKit.Element(topBar, "PauseButton", UiPlace.Anchored(new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(112, 112)));
+        UiKit.ImageOn(pause, UiKit.Sprite("button_pause"));
+        UiKit.ButtonOn(pause).OnClick.AddListener(mgr.onPauseButtonClick.Invoke);
 
         BuildGateBar(root, mgr);
 
-        SceneObject popups = HudKit.Element("Popups", root, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        RectTransform.Of(popups).Stretch();
+        SceneObject popups = UiKit.Element(root, "Popups", UiPlace.Fill);
         mgr.slaughterUI = BuildSlaughter(popups);
         mgr.criticalkillTemplate = CriticalKillTemplate(popups);
 
         if (weapons != null)
         {
-            SceneObject weaponLayer = HudKit.Element("Weapons", root, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-            RectTransform.Of(weaponLayer).Stretch();
-            WeaponHudBuilder.Build(weaponLayer, weapons);
+            WeaponHudBuilder.Build(UiKit.Element(root, "Weapons", UiPlace.Fill), weapons);
         }
-
-        // The pause page itself belongs to the pages around play; until it exists the button shows a plain one.
-        SceneObject pausePage = HudKit.Element("PausePage", root, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        RectTransform.Of(pausePage).Stretch();
-        HudKit.Image(pausePage, null, takesTouches: true).Color = new Color(0f, 0f, 0f, 0.5f);
-        HudKit.Label("PauseTitle", pausePage, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 200), "II", 160, TextAnchor.MiddleCenter, Color.White);
-        pausePage.SetActive(false);
-        mgr.pausePage = pausePage;
-        mgr.onPauseButtonClick.AddListener(mgr.OpenPausePage);
         return canvas;
     }
 
-    private static IntegerRunner Counter(SceneObject bar, string name, Vector2 anchor, Vector2 at, string key, string english, Sprite? icon)
+    private static IntegerRunner Counter(SceneObject bar, string name, Vector2 anchor, Vector2 at, string? captionKey, string? icon)
     {
-        SceneObject o = HudKit.Element(name, bar, anchor, at, new Vector2(340, 120), new Vector2(0f, 0.5f));
+        SceneObject o = UiKit.Element(bar, name, UiPlace.Anchored(anchor, at, new Vector2(340, 120), left));
         float textX = 0;
         if (icon != null)
         {
-            SceneObject pic = HudKit.Element("Icon", o, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(72, 72), new Vector2(0f, 0.5f));
-            HudKit.Image(pic, icon).PreserveAspect = true;
+            UiKit.Picture(o, "Icon", icon, UiPlace.Anchored(left, Vector2.Zero, new Vector2(72, 72))).PreserveAspect = true;
             textX = 84;
         }
-        if (key.Length > 0)
+        if (captionKey != null)
         {
-            Text caption = HudKit.Label("Caption", o, new Vector2(0f, 1f), new Vector2(textX, -4), new Vector2(300, 40), english, 32, TextAnchor.UpperLeft, HudKit.Gold);
-            caption.SceneObject.AddComponent<HudLangText>().Set(key, english);
+            UiKit.LangLabel(o, "Caption", captionKey, UiPlace.Anchored(new Vector2(0f, 1f), new Vector2(textX, -4), new Vector2(300, 40)), UiTheme.HudCaption);
         }
-        SceneObject number = HudKit.Element("Number", o, new Vector2(0f, 0f), new Vector2(textX, key.Length > 0 ? 6 : 24), new Vector2(300, 70), Vector2.Zero);
-        HudKit.Text(number, "0", 60, TextAnchor.LowerLeft, Color.White);
-        number.AddComponent<HudLabel>();
-        IntegerRunner runner = number.AddComponent<IntegerRunner>();
-        runner.maxTimeLimit = 1f;
-        return runner;
+        UiPlace number = UiPlace.Anchored(Vector2.Zero, new Vector2(textX, captionKey != null ? 6 : 24), new Vector2(300, 70));
+        return UiKit.Counter(o, "Number", number, UiTheme.HudNumber, maxTimeLimit: 1f);
     }
 
-    /// <summary>A caption and a number in the middle of the bar; the battle manager writes the number's label.</summary>
-    private static LabelRenderer StageLabel(SceneObject bar, string name, string numberName, string key, string english)
+    /// <summary>A caption and a number in the middle of the bar; the battle manager writes the number.</summary>
+    private static UiText StageLabel(SceneObject bar, string name, string numberName, string captionKey)
     {
-        SceneObject o = HudKit.Element(name, bar, new Vector2(0.5f, 0.5f), new Vector2(-40, 0), new Vector2(320, 120));
-        Text caption = HudKit.Label("Caption", o, new Vector2(0.5f, 1f), new Vector2(0, -4), new Vector2(320, 40), english, 32, TextAnchor.UpperCenter, HudKit.Gold);
-        caption.SceneObject.AddComponent<HudLangText>().Set(key, english);
-        SceneObject number = HudKit.Element(numberName, o, new Vector2(0.5f, 0f), new Vector2(0, 6), new Vector2(320, 70), new Vector2(0.5f, 0f));
-        Text text = HudKit.Text(number, "", 60, TextAnchor.LowerCenter, Color.White);
-        LabelRenderer label = number.AddComponent<LabelRenderer>();
-        label.Enabled = false;
-        HudMirror mirror = number.AddComponent<HudMirror>();
-        mirror.label = label;
-        mirror.text = text;
-        return label;
+        SceneObject o = UiKit.Element(bar, name, UiPlace.At(-40, 0, 320, 120));
+        UiKit.LangLabel(o, "Caption", captionKey, UiPlace.Anchored(top, new Vector2(0, -4), new Vector2(320, 40)), UiTheme.HudCaption.Aligned(TextAnchor.UpperCenter));
+        return UiKit.Label(o, numberName, "", UiPlace.Anchored(new Vector2(0.5f, 0f), new Vector2(0, 6), new Vector2(320, 70)), UiTheme.HudNumber.Aligned(TextAnchor.LowerCenter));
     }
 
     private static void BuildGateBar(SceneObject root, InGameMgr mgr)
     {
-        SceneObject gate = HudKit.Element("GateHP", root, top, new Vector2(0, -166), new Vector2(720, 64), new Vector2(0.5f, 1f));
-        SceneObject icon = HudKit.Element("Icon", gate, new Vector2(0f, 0.5f), new Vector2(-10, 0), new Vector2(72, 72), new Vector2(1f, 0.5f));
-        HudKit.Image(icon, HudKit.Sprite(HudKit.UiAtlas, "gate_icon")).PreserveAspect = true;
-
-        SceneObject back = HudKit.Element("Background", gate, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        RectTransform.Of(back).Stretch();
-        HudKit.Image(back, HudKit.Sprite(HudKit.UiAtlas, "hpbar_bg"), ImageType.Sliced);
-        SceneObject area = HudKit.Element("FillArea", gate, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        RectTransform.Of(area).Stretch().SizeDelta = new Vector2(-16, -16);
-        SceneObject fill = HudKit.Element("Fill", area, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        RectTransform fillRect = RectTransform.Of(fill).Stretch();
-        HudKit.Image(fill, HudKit.Sprite(HudKit.UiAtlas, "hpbar_fill"), ImageType.Sliced);
-
-        Slider slider = gate.AddComponent<Slider>();
-        slider.FillRect = fillRect;
-        slider.Interactable = false;
-        slider.SetValueWithoutNotify(1f);
-
-        ValueBar bar = gate.AddComponent<ValueBar>();
-        mgr.gateHPUI = bar;
-        HudMirror mirror = gate.AddComponent<HudMirror>();
-        mirror.bar = bar;
-        mirror.slider = slider;
+        Slider slider = UiKit.Bar(root, "GateHP", UiPlace.Anchored(top, new Vector2(0, -166), new Vector2(720, 64)), "hpbar_bg", "hpbar_fill", inset: 8f);
+        SceneObject gate = slider.SceneObject;
+        UiKit.Picture(gate, "Icon", "gate_icon", UiPlace.Anchored(left, new Vector2(-10, 0), new Vector2(72, 72), new Vector2(1f, 0.5f))).PreserveAspect = true;
+        mgr.gateHPUI = gate.GetComponent<UiBar>();
 
         // The warning look: the animation swaps the fill between its steady and its pulsing red picture.
-        Animator ani = fill.AddComponent<Animator>();
+        Animator ani = gate.Find("FillArea")!.Find("Fill")!.AddComponent<Animator>();
         ani.SetPath = "2DAni/gatehp/gatehp";
         mgr.gateHPAni = ani;
     }
 
     private static SlaughterUICtrl BuildSlaughter(SceneObject layer)
     {
-        SceneObject o = HudKit.Element("Slaughter", layer, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(800, 300));
+        SceneObject o = UiKit.Element(layer, "Slaughter", UiPlace.Anchored(new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(800, 300)));
         SlaughterUICtrl s = o.AddComponent<SlaughterUICtrl>();
 
-        SceneObject title = HudKit.Element("Title", o, new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(760, 150), new Vector2(0.5f, 1f));
-        HudKit.Image(title, HudKit.Sprite(HudKit.UiAtlas, "banner_slaughter")).PreserveAspect = true;
-        s.titleAnim = Animated(title);
+        Image title = UiKit.Picture(o, "Title", "banner_slaughter", UiPlace.Anchored(top, new Vector2(0, -10), new Vector2(760, 150)));
+        title.PreserveAspect = true;
+        s.titleAnim = Animated(title.SceneObject);
 
-        SceneObject number = HudKit.Element("Number", o, new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(400, 120), new Vector2(0.5f, 0f));
-        HudKit.Text(number, "0", 110, TextAnchor.MiddleCenter, HudKit.Gold);
-        number.AddComponent<HudLabel>();
-        s.numberUI = number.AddComponent<IntegerRunner>();
+        UiLook big = new(110, UiTheme.Gold, OverField: true);
+        s.numberUI = UiKit.Counter(o, "Number", UiPlace.Anchored(new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(400, 120)), big);
+        SceneObject number = s.numberUI.SceneObject;
         s.numberAnim = Animated(number);
         number.AddComponent<HudCueRelay>().slaughter = s;
 
-        SceneObject plusHolder = HudKit.Element("PlusScoreHolder", o, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500, 120));
-        SceneObject plus = HudKit.Element("PlusScore", plusHolder, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500, 120));
-        HudKit.Text(plus, "", 90, TextAnchor.MiddleCenter, HudKit.Gold);
-        s.plusScoreUI = plus.AddComponent<HudLabel>();
-        s.plusScoreAnim = Animated(plus);
+        SceneObject plusHolder = UiKit.Element(o, "PlusScoreHolder", UiPlace.At(0, 0, 500, 120));
+        UiText plus = UiKit.Label(plusHolder, "PlusScore", "", UiPlace.At(0, 0, 500, 120), big.Sized(90));
+        s.plusScoreUI = plus;
+        s.plusScoreAnim = Animated(plus.SceneObject);
         plus.GetComponent<AnimEvent>()!.onAnimEnd.AddListener(_ => s.HidePlusScore());
 
-        title.SetActive(false);
+        title.SceneObject.SetActive(false);
         number.SetActive(false);
-        plus.SetActive(false);
+        plus.SceneObject.SetActive(false);
         return s;
     }
 
@@ -161,18 +116,16 @@ internal static class BattleHudBuilder
         CriticalKillUICtrl c = o.AddComponent<CriticalKillUICtrl>();
         c.hudLayer = layer;
 
-        SceneObject msg = HudKit.Element("Message", o, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(500, 70));
-        HudKit.Text(msg, "", 52, TextAnchor.MiddleCenter, HudKit.Warning);
-        c.msgText = msg.AddComponent<HudLabel>();
-        c.msgRoot = msg;
+        UiText msg = UiKit.Label(o, "Message", "", UiPlace.At(0, 40, 500, 70), new UiLook(52, UiTheme.Warning, OverField: true));
+        c.msgText = msg;
+        c.msgRoot = msg.SceneObject;
 
-        SceneObject plus = HudKit.Element("PlusScore", o, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 70));
-        HudKit.Text(plus, "", 56, TextAnchor.MiddleCenter, HudKit.Gold);
-        c.plusScoreText = plus.AddComponent<HudLabel>();
-        c.plusScoreAnim = Animated(plus);
+        UiText plus = UiKit.Label(o, "PlusScore", "", UiPlace.At(0, 0, 400, 70), new UiLook(56, UiTheme.Gold, OverField: true));
+        c.plusScoreText = plus;
+        c.plusScoreAnim = Animated(plus.SceneObject);
         plus.GetComponent<AnimEvent>()!.onAnimEnd.AddListener(_ => c.ShowPlusScoreEnd());
-        msg.SetActive(false);
-        plus.SetActive(false);
+        msg.SceneObject.SetActive(false);
+        plus.SceneObject.SetActive(false);
         return o;
     });
 

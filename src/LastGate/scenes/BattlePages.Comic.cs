@@ -1,4 +1,3 @@
-using System.Numerics;
 using LastGate.Engine;
 
 namespace LastGate;
@@ -11,28 +10,27 @@ internal static partial class BattlePages
     /// </summary>
     private static void BuildComic(SceneObject ui, InGameMgr mgr)
     {
-        SceneObject comic = Canvas.CreateElement("ComicEnd", ui);
-        RectTransform.Of(comic).Stretch();
-        Image backdrop = Shade(comic, 1f);
-        backdrop.Color = new Color(0.04f, 0.04f, 0.06f, 1f);
-        backdrop.RaycastTarget = true;
+        UiPage page = UiKit.Page(ui, "ComicEnd", 1f);
+        // The comic ends by itself; the back key does not cut the story short.
+        page.onBack = () => { };
+        SceneObject comic = page.SceneObject;
+        page.shade!.Color = new Color(0.04f, 0.04f, 0.06f, 1f);
         for (int i = 1; i <= 5; i++)
         {
-            SceneObject panel = Element("panel" + i, comic, new Vector2(0, 60), new Vector2(1000, 1100));
+            SceneObject panel = UiKit.Element(comic, "panel" + i, UiPlace.At(0, 60, 1000, 1100));
             panel.AddComponent<CanvasGroup>();
-            Picture("Frame", panel, "comic_frame", new Vector2(0, 180), new Vector2(1020, 660), sliced: true);
-            Picture("Picture", panel, "Comics/end/end_" + i, new Vector2(0, 180), new Vector2(1000, 640));
-            Picture("CaptionBox", panel, "comic_caption", new Vector2(0, -330), new Vector2(960, 260), sliced: true);
-            LangLabel("Caption", panel, "comic_end_" + i, new Vector2(0, -330), new Vector2(880, 220), 50, Ink);
+            UiKit.Picture(panel, "Frame", "comic_frame", UiPlace.At(0, 180, 1020, 660), ImageType.Sliced);
+            UiKit.Picture(panel, "Picture", "Comics/end/end_" + i, UiPlace.At(0, 180, 1000, 640));
+            UiKit.Picture(panel, "CaptionBox", "comic_caption", UiPlace.At(0, -330, 960, 260), ImageType.Sliced);
+            UiKit.LangLabel(panel, "Caption", "comic_end_" + i, UiPlace.At(0, -330, 880, 220), new UiLook(50, UiTheme.Ink));
             if (i == 5)
             {
-                LangLabel("TheEnd", panel, "comic_the_end", new Vector2(0, -560), new Vector2(800, 140), 96, Gold);
+                UiKit.LangLabel(panel, "TheEnd", "comic_the_end", UiPlace.At(0, -560, 800, 140), new UiLook(96, UiTheme.Title));
             }
             panel.SetActive(false);
         }
         comic.AddComponent<Animator>().SetPath = "2DAni/comicend/comicend";
         comic.AddComponent<ComicRelay>().mgr = mgr;
-        comic.SetActive(false);
         mgr.comicObj = comic;
     }
 }

@@ -36,6 +36,8 @@ internal static partial class BattlePages
         page.onOpen.AddListener(() => SetMusicVolume(0f));
         page.onClose.AddListener(() => SetMusicVolume(1f));
         mgr.pausePage = page.SceneObject;
+        // The HUD's pause button and the back key during play raise the pause event.
+        mgr.onPauseButtonClick.AddListener(mgr.OpenPausePage);
     }
 
     private static void SetMusicVolume(float volume)

@@ -1,17 +1,9 @@
-using System.Numerics;
 using LastGate.Engine;
 
 namespace LastGate;
 
 internal static partial class BattlePages
 {
-    private static readonly Color Ink = new(0.28f, 0.2f, 0.12f, 1f);
-    private static readonly Color Gold = new(1f, 0.82f, 0.25f, 1f);
-
-    // Light gold washes out on the cream panels: headings and numbers there take these darker tones.
-    private static readonly Color Heading = new(0.78f, 0.4f, 0.06f, 1f);
-    private static readonly Color Accent = new(0.7f, 0.22f, 0.08f, 1f);
-
     // The weapons a stage unlocks, in the order the stages bring them.
     private static readonly string[] UnlockedWeapons = ["machinegun", "grenade", "shotgun", "minigun", "tacticalmine", "nuke"];
 
@@ -19,17 +11,15 @@ internal static partial class BattlePages
     private static List<Button> BuildRulePages(SceneObject ui, InGameMgr mgr)
     {
         var buttons = new List<Button>();
-        SceneObject group = Canvas.CreateElement("RulePage", ui);
-        RectTransform.Of(group).Stretch();
-        Shade(group, 0.72f);
+        UiPage page = UiKit.Page(ui, "RulePage", 0.72f);
+        SceneObject group = page.SceneObject;
         ObjectSwitchGroup switches = group.AddComponent<ObjectSwitchGroup>();
-        EscapeBehaviour escape = group.AddComponent<EscapeBehaviour>();
         mgr.rulePage = switches;
+        ObjectSwitch? directionPage = null;
 
         void Close(bool direction)
         {
-            EscapeMgr.Instance.Remove(escape);
-            group.SetActive(false);
+            page.Close();
             if (direction)
             {
                 mgr.RulePageEnd();
@@ -40,22 +30,21 @@ internal static partial class BattlePages
             }
         }
 
-        ObjectSwitch Page(string name, bool direction, Action<SceneObject> content)
+        ObjectSwitch Member(string name, bool direction, Action<SceneObject> content)
         {
-            SceneObject member = Canvas.CreateElement(name, group);
-            RectTransform.Of(member).Stretch();
+            SceneObject member = UiKit.Element(group, name, UiPlace.Fill);
             ObjectSwitch sw = member.AddComponent<ObjectSwitch>();
-            SceneObject panel = Picture("Panel", member, "panel", new Vector2(0, 40), new Vector2(920, 1180), sliced: true).SceneObject;
+            SceneObject panel = UiKit.Panel(member, "Panel", UiPlace.At(0, 40, 920, 1180)).SceneObject;
             sw.obj1 = panel;
             content(panel);
-            buttons.Add(ButtonEl("Continue", panel, "button_green", new Vector2(0, -470), new Vector2(560, 150), "tap_continue", () => Close(direction)));
+            buttons.Add(UiKit.Button(panel, "Continue", "button_green", UiPlace.At(0, -470, 560, 150), "tap_continue", () => Close(direction)));
             switches.members.Add(sw);
             return sw;
         }
 
-        ObjectSwitch directionPage = Page("Direction", true, panel =>
+        directionPage = Member("Direction", true, panel =>
         {
-            LangLabel("Title", panel, "howto_title", new Vector2(0, 480), new Vector2(820, 110), 76, Heading);
+            UiKit.LangLabel(panel, "Title", "howto_title", UiPlace.At(0, 480, 820, 110), UiTheme.PanelHeading);
             Line(panel, "weapons#icon_pistol", "direction_tap", 300);
             Line(panel, "weapons#icon_machinegun", "direction_hold", 120);
             Line(panel, "weapons#mark_grenade", "direction_throw", -60);
@@ -63,39 +52,33 @@ internal static partial class BattlePages
         });
         switches.activeObject = directionPage;
 
-        Page(InGameMgr.StageKey(0), false, panel =>
+        Member(InGameMgr.StageKey(0), false, panel =>
         {
-            LangLabel("Title", panel, "howto_title", new Vector2(0, 480), new Vector2(820, 110), 76, Heading);
+            UiKit.LangLabel(panel, "Title", "howto_title", UiPlace.At(0, 480, 820, 110), UiTheme.PanelHeading);
             Line(panel, "gate#gate_intact", "rule_normal", 260);
             Line(panel, "weapons#icon_pistol", "direction_tap", 60);
-            LangLabel("WeakTitle", panel, "weakpoint_title", new Vector2(0, -60), new Vector2(820, 80), 58, Heading);
+            UiKit.LangLabel(panel, "WeakTitle", "weakpoint_title", UiPlace.At(0, -60, 820, 80), UiTheme.PanelHeading.Sized(58));
             Line(panel, "ui#star_expansion", "direction_weakpoint", -220);
         });
 
         foreach (string weapon in UnlockedWeapons)
         {
-            Page(weapon, false, panel =>
+            Member(weapon, false, panel =>
             {
-                LangLabel("Title", panel, "msg_weaponUnlock", new Vector2(0, 480), new Vector2(820, 110), 76, Heading);
-                Picture("Icon", panel, "Sprites/weapons#icon_" + weapon, new Vector2(0, 220), new Vector2(320, 320));
-                LangLabel("Name", panel, "weapon_" + weapon, new Vector2(0, 10), new Vector2(820, 100), 64, Ink);
-                LangLabel("Description", panel, "weapon_des_" + weapon, new Vector2(0, -220), new Vector2(800, 320), 48, Ink);
+                UiKit.LangLabel(panel, "Title", "msg_weaponUnlock", UiPlace.At(0, 480, 820, 110), UiTheme.PanelHeading);
+                UiKit.Picture(panel, "Icon", "weapons#icon_" + weapon, UiPlace.At(0, 220, 320, 320));
+                UiKit.LangLabel(panel, "Name", "weapon_" + weapon, UiPlace.At(0, 10, 820, 100), UiTheme.Body.Sized(64).Aligned(TextAnchor.MiddleCenter));
+                UiKit.LangLabel(panel, "Description", "weapon_des_" + weapon, UiPlace.At(0, -220, 800, 320), UiTheme.Body.Aligned(TextAnchor.MiddleCenter));
             });
         }
 
-        // The back key closes the page shown, as its own button would.
-        escape.OnEscape.AddListener(() =>
-        {
-            if (group.ActiveSelf)
-            {
-                Close(switches.activeObject == directionPage);
-            }
-        });
-        group.SetActive(false);
+        // The back key and Enter close the page shown, as its own button would.
+        page.onBack = () => Close(switches.activeObject == directionPage);
+        page.defaultButtons.AddRange(buttons);
 
-        SceneObject block = Canvas.CreateElement("RuleDelayBlock", ui);
-        RectTransform.Of(block).Stretch();
-        Shade(block, 0f);
+        // While a weapon's page waits to show, touches go nowhere.
+        SceneObject block = UiKit.Element(ui, "RuleDelayBlock", UiPlace.Fill);
+        UiKit.Shade(block, 0f);
         block.SetActive(false);
         mgr.ruleDelayBlock = block;
         return buttons;
@@ -104,8 +87,7 @@ internal static partial class BattlePages
     /// <summary>One line of a rule page: a picture on the left, its sentence on the right.</summary>
     private static void Line(SceneObject panel, string sprite, string key, float y)
     {
-        Image icon = Picture("Icon", panel, "Sprites/" + sprite, new Vector2(-300, y), new Vector2(170, 170));
-        icon.PreserveAspect = true;
-        LangLabel("Text", panel, key, new Vector2(110, y), new Vector2(600, 180), 46, Ink, TextAnchor.MiddleLeft);
+        UiKit.Picture(panel, "Icon", sprite, UiPlace.At(-300, y, 170, 170)).PreserveAspect = true;
+        UiKit.LangLabel(panel, "Text", key, UiPlace.At(110, y, 600, 180), UiTheme.Body.Sized(46));
     }
 }

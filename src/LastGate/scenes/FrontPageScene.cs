@@ -17,23 +17,24 @@ internal static class FrontPageScene
 
         SceneObject ui = SceneKit.Managers().SceneObject;
         var top = new Vector2(0.5f, 1f);
-        var middle = new Vector2(0.5f, 0.5f);
-        SceneKit.UiImage(ui, "Logo", "Sprites/ui#title_logo", top, new Vector2(0, -420), new Vector2(900, 420));
+        UiKit.Picture(ui, "Logo", "title_logo", UiPlace.Anchored(top, new Vector2(0, -420), new Vector2(900, 420), new Vector2(0.5f, 0.5f)));
 
         TitleMenuCtrl menu = root.AddComponent<TitleMenuCtrl>();
-        menu.playButton = SceneKit.UiButton(ui, "PlayButton", "Sprites/ui#button_green", "play", 84, middle, new Vector2(0, -220), new Vector2(600, 180));
-        menu.survivalButton = SceneKit.UiButton(ui, "SurvivalButton", "Sprites/ui#button_blue", "survival_mode", 72, middle, new Vector2(0, -450), new Vector2(600, 180));
+        menu.playButton = UiKit.Button(ui, "PlayButton", "button_green", UiPlace.At(0, -220, 600, 180), "play", menu.OnPlay, sound: null, caption: TitleCaption(84));
+        menu.survivalButton = UiKit.Button(ui, "SurvivalButton", "button_blue", UiPlace.At(0, -450, 600, 180), "survival_mode", menu.OnSurvival, sound: null, caption: TitleCaption(72));
         menu.survivalButton.SceneObject.SetActive(false);
-        menu.playButton.OnClick.AddListener(menu.OnPlay);
-        menu.survivalButton.OnClick.AddListener(menu.OnSurvival);
         if (LaunchOptions.Autoplay)
         {
             root.AddComponent<AutoTitleClicker>().playButton = menu.playButton;
         }
 
-        LangTextCtrl version = SceneKit.UiText(ui, "Version", "version", 40, new Vector2(1f, 0f), new Vector2(-270, 60), new Vector2(500, 60), TextAnchor.MiddleRight);
-        version.paramStrs = [IdentificationSetting.Instance.GetVersion()];
+        UiPlace corner = UiPlace.Anchored(new Vector2(1f, 0f), new Vector2(-270, 60), new Vector2(500, 60), new Vector2(0.5f, 0.5f));
+        UiKit.LangLabel(ui, "Version", "version", corner, new UiLook(40, UiTheme.Bright, TextAnchor.MiddleRight, OverField: true),
+            IdentificationSetting.Instance.GetVersion());
     }
+
+    // Over the title art the captions are outlined; the menu plays its own click.
+    private static UiLook TitleCaption(float size) => UiTheme.ButtonCaption.Sized(size) with { OverField = true };
 }
 
 /// <summary>

@@ -3,7 +3,7 @@ using LastGate.Engine;
 
 namespace LastGate;
 
-/// <summary>Small builders the scene code shares: cameras, pictures, labels and the managers every scene needs.</summary>
+/// <summary>What every scene shares: its managers, its main camera and world pictures (interface elements come from UiKit).</summary>
 internal static partial class SceneKit
 {
     public const string UiRootName = "UI";
@@ -19,9 +19,9 @@ internal static partial class SceneKit
         Canvas canvas = new SceneObject(UiRootName).AddComponent<Canvas>();
         LangMgr lang = new SceneObject("LangMgr").AddComponent<LangMgr>();
         lang.langAsset = langAsset;
-        lang.langFont.Add(new LangFontData(SystemLanguage.English, HudKit.LatinFont));
-        lang.langFont.Add(new LangFontData(SystemLanguage.Chinese, HudKit.CjkFont));
-        lang.langFont.Add(new LangFontData(SystemLanguage.Japanese, HudKit.CjkFont));
+        lang.langFont.Add(new LangFontData(SystemLanguage.English, UiTheme.LatinFont));
+        lang.langFont.Add(new LangFontData(SystemLanguage.Chinese, UiTheme.CjkFont));
+        lang.langFont.Add(new LangFontData(SystemLanguage.Japanese, UiTheme.CjkFont));
         _ = AudioMgr.Instance;
         var logWindow = new SceneObject("Logger");
         logWindow.AddComponent<Logger>();
@@ -43,19 +43,8 @@ internal static partial class SceneKit
     {
         var o = new SceneObject(name, parent) { LocalPosition = position };
         SpriteRenderer r = o.AddComponent<SpriteRenderer>();
-        r.Sprite = HudKit.LoadSprite(sprite, name);
+        r.Sprite = UiKit.Sprite(sprite, name);
         r.SortingOrder = order;
         return r;
-    }
-
-    public static LabelRenderer Label(string name, string text, Vector3 position, float size, Color color, SceneObject? parent = null)
-    {
-        var o = new SceneObject(name, parent) { LocalPosition = position };
-        LabelRenderer l = o.AddComponent<LabelRenderer>();
-        l.Text = text;
-        l.Size = size;
-        l.Color = color;
-        l.SortingOrder = 10;
-        return l;
     }
 }

@@ -18,7 +18,7 @@ public static class WeaponHudBuilder
 
     public static void Build(SceneObject parent, WeaponMgr mgr)
     {
-        SceneObject bar = HudKit.Element("WeaponBar", parent, bottom, new Vector2(0, BarBottom), new Vector2(SlotStep * 7, SlotSize), new Vector2(0.5f, 0f));
+        SceneObject bar = UiKit.Element(parent, "WeaponBar", UiPlace.Anchored(bottom, new Vector2(0, BarBottom), new Vector2(SlotStep * 7, SlotSize)));
         string[] all = [.. WeaponTypes.Guns, .. WeaponTypes.Thrown];
         for (int i = 0; i < all.Length; i++)
         {
@@ -35,14 +35,16 @@ public static class WeaponHudBuilder
 
     private static WeaponUI Slot(SceneObject bar, WeaponMgr mgr, string weapon, float x)
     {
-        SceneObject root = HudKit.Element("Slot_" + weapon, bar, new Vector2(0.5f, 0f), new Vector2(x, 0), new Vector2(SlotSize, SlotSize), new Vector2(0.5f, 0f));
+        SceneObject root = UiKit.Element(bar, "Slot_" + weapon, UiPlace.Anchored(bottom, new Vector2(x, 0), new Vector2(SlotSize, SlotSize)));
         bool gun = Array.IndexOf(WeaponTypes.Guns, weapon) >= 0;
-        Button button = HudKit.Button(root, HudKit.Sprite(HudKit.UiAtlas, "weapon_slot"), ImageType.Sliced);
+        UiKit.ImageOn(root, UiKit.Sprite("weapon_slot"), ImageType.Sliced);
+        // Slots and the reload control stay silent: they are pressed many times a minute in play.
+        Button button = UiKit.ButtonOn(root, sound: null);
         if (gun)
         {
             button.OnClick.AddListener(() => mgr.SwitchEquipWeapon(weapon));
         }
-        Sprite? icon = HudKit.Sprite(HudKit.WeaponAtlas, "icon_" + weapon);
+        Sprite? icon = UiKit.Sprite("weapons#icon_" + weapon);
         var ui = new WeaponUI
         {
             name = weapon,
@@ -52,23 +54,22 @@ public static class WeaponHudBuilder
             visualBulletMapping = VisualMapping(weapon),
         };
 
-        SceneObject selected = HudKit.Element("Selected", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SlotSize + 12, SlotSize + 12));
-        HudKit.Image(selected, HudKit.Sprite(HudKit.UiAtlas, "weapon_slot_selected"), ImageType.Sliced);
+        SceneObject selected = UiKit.Picture(root, "Selected", "weapon_slot_selected", UiPlace.At(0, 0, SlotSize + 12, SlotSize + 12), ImageType.Sliced).SceneObject;
         selected.SetActive(false);
         ui.weaponObj = selected;
 
-        SceneObject pic = HudKit.Element("Icon", root, new Vector2(0.5f, 0.5f), new Vector2(0, 8), new Vector2(108, 108));
-        HudKit.Image(pic, icon).PreserveAspect = true;
+        SceneObject pic = UiKit.Element(root, "Icon", UiPlace.At(0, 8, 108, 108));
+        UiKit.ImageOn(pic, icon).PreserveAspect = true;
 
         // The reserve gauge along the slot's foot.
-        SceneObject gaugeBack = HudKit.Element("RemainBack", root, new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(SlotSize - 28, 12), new Vector2(0.5f, 0f));
-        HudKit.Image(gaugeBack, null).Color = new Color(0f, 0f, 0f, 0.6f);
-        SceneObject gauge = HudKit.Element("Remain", gaugeBack, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SlotSize - 28, 12));
-        HudKit.BarFill(gauge, null).Color = new Color(0.45f, 0.9f, 0.35f, 1f);
+        Image gaugeBack = UiKit.Picture(root, "RemainBack", null, UiPlace.Anchored(bottom, new Vector2(0, 10), new Vector2(SlotSize - 28, 12)));
+        gaugeBack.Color = new Color(0f, 0f, 0f, 0.6f);
+        SceneObject gauge = UiKit.Element(gaugeBack.SceneObject, "Remain", UiPlace.At(0, 0, SlotSize - 28, 12));
+        UiKit.BarFill(gauge, null).Color = new Color(0.45f, 0.9f, 0.35f, 1f);
         ui.remainBulletRatio.Add(gauge.AddComponent<HudFill>());
 
-        SceneObject cdObj = HudKit.Element("CoolDown", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SlotSize - 8, SlotSize - 8));
-        HudKit.RadialFill(cdObj, HudKit.Sprite(HudKit.UiAtlas, "cooldown_mask")).Color = new Color(0f, 0f, 0f, 0.6f);
+        SceneObject cdObj = UiKit.Element(root, "CoolDown", UiPlace.At(0, 0, SlotSize - 8, SlotSize - 8));
+        UiKit.RadialFill(cdObj, UiKit.Sprite("cooldown_mask")).Color = new Color(0f, 0f, 0f, 0.6f);
         cdObj.AddComponent<HudFill>();
         CoolDownEffect cd = cdObj.AddComponent<CoolDownEffect>();
         cd.image = cdObj.GetComponent<HudFill>();
@@ -77,14 +78,12 @@ public static class WeaponHudBuilder
 
         if (!gun)
         {
-            Text count = HudKit.Label("Count", root, new Vector2(1f, 0f), new Vector2(-10, 22), new Vector2(80, 48), "0", 40, TextAnchor.LowerRight, Color.White);
-            ui.loadedBullet = count.SceneObject.AddComponent<HudLabel>();
+            ui.loadedBullet = UiKit.Label(root, "Count", "0", UiPlace.Anchored(new Vector2(1f, 0f), new Vector2(-10, 22), new Vector2(80, 48)),
+                new UiLook(40, UiTheme.Bright, TextAnchor.LowerRight, OverField: true));
         }
 
-        SceneObject autoBuy = HudKit.Element("AutoBuy", root, new Vector2(0.5f, 1f), new Vector2(0, 8), new Vector2(SlotSize + 40, 50), new Vector2(0.5f, 0f));
-        SceneObject autoBuyText = HudKit.Element("Text", autoBuy, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SlotSize + 40, 50));
-        HudKit.Text(autoBuyText, "", 38, TextAnchor.MiddleCenter, HudKit.Gold);
-        ui.autoBuyEffectText = autoBuyText.AddComponent<HudLabel>();
+        SceneObject autoBuy = UiKit.Element(root, "AutoBuy", UiPlace.Anchored(new Vector2(0.5f, 1f), new Vector2(0, 8), new Vector2(SlotSize + 40, 50), bottom));
+        ui.autoBuyEffectText = UiKit.Label(autoBuy, "Text", "", UiPlace.At(0, 0, SlotSize + 40, 50), new UiLook(38, UiTheme.Gold, OverField: true));
         autoBuy.AddComponent<Animator>().SetPath = "2DAni/uifx/uifx";
         autoBuy.AddComponent<AnimEvent>();
         autoBuy.AddComponent<HudAutoHide>();
@@ -103,28 +102,30 @@ public static class WeaponHudBuilder
 
     private static void BuildEquipped(SceneObject parent, WeaponMgr mgr)
     {
-        SceneObject panel = HudKit.Element("EquipWeapon", parent, new Vector2(0f, 0f), new Vector2(24, BarBottom + SlotSize + 30), new Vector2(420, 150), Vector2.Zero);
-        HudKit.Image(panel, HudKit.Sprite(HudKit.UiAtlas, "panel_dark"), ImageType.Sliced).Color = new Color(1f, 1f, 1f, 0.85f);
-        SceneObject icon = HudKit.Element("Icon", panel, new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(126, 126), new Vector2(0f, 0.5f));
-        Image iconImage = HudKit.Image(icon, null);
+        Image panelImage = UiKit.Panel(parent, "EquipWeapon", UiPlace.Anchored(Vector2.Zero, new Vector2(24, BarBottom + SlotSize + 30), new Vector2(420, 150)), "panel_dark");
+        panelImage.Color = new Color(1f, 1f, 1f, 0.85f);
+        SceneObject panel = panelImage.SceneObject;
+        Image iconImage = UiKit.Picture(panel, "Icon", null, UiPlace.Anchored(new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(126, 126)));
+        SceneObject icon = iconImage.SceneObject;
         iconImage.PreserveAspect = true;
         iconImage.Enabled = false;
         mgr.equipWeaponIconUI = icon.AddComponent<HudIcon>();
 
         // The magazine: rounds lying side by side, the strip turned a quarter so that it empties to the right.
-        SceneObject window = HudKit.Element("MagazineWindow", panel, new Vector2(0f, 0.5f), new Vector2(150, 0), new Vector2(64, 250), new Vector2(0f, 0.5f));
+        SceneObject window = UiKit.Element(panel, "MagazineWindow", UiPlace.Anchored(new Vector2(0f, 0.5f), new Vector2(150, 0), new Vector2(64, 250)));
         window.LocalRotation = -90f;
         window.AddComponent<RectMask>();
-        SceneObject strip = HudKit.Element("Magazine", window, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(24, 64), new Vector2(0.5f, 1f));
+        SceneObject strip = UiKit.Element(window, "Magazine", UiPlace.Anchored(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(24, 64)));
         strip.AddComponent<HudStrip>();
         BulletUICtrl magazine = strip.AddComponent<BulletUICtrl>();
         magazine.rimg = strip.GetComponent<HudStrip>();
         mgr.equipWeaponBulletUI = magazine;
 
-        Text loaded = HudKit.Label("Loaded", panel, new Vector2(1f, 0.5f), new Vector2(-14, 0), new Vector2(130, 80), "", 56, TextAnchor.MiddleRight, Color.White);
+        UiText loaded = UiKit.Label(panel, "Loaded", "", UiPlace.Anchored(new Vector2(1f, 0.5f), new Vector2(-14, 0), new Vector2(130, 80)),
+            new UiLook(56, UiTheme.Bright, TextAnchor.MiddleRight, OverField: true));
         loaded.SceneObject.AddComponent<HudMagazineCount>().weaponMgr = mgr;
 
-        SceneObject shells = HudKit.Element("Shells", panel, new Vector2(0f, 0.5f), new Vector2(180, 20), new Vector2(10, 10));
+        SceneObject shells = UiKit.Element(panel, "Shells", UiPlace.Anchored(new Vector2(0f, 0.5f), new Vector2(180, 20), new Vector2(10, 10)));
         BulletShellOutCtrl shellOut = shells.AddComponent<BulletShellOutCtrl>();
         shellOut.PistolShell = ShellTemplate(WeaponTypes.Pistol);
         shellOut.ShotgunShell = ShellTemplate(WeaponTypes.Shotgun);
@@ -137,34 +138,32 @@ public static class WeaponHudBuilder
     {
         var o = new SceneObject("shell_" + weapon);
         RectTransform.Of(o).SizeDelta = new Vector2(40, 40);
-        HudKit.Image(o, HudKit.Sprite(HudKit.WeaponAtlas, "shell_" + weapon));
+        UiKit.ImageOn(o, UiKit.Sprite("weapons#shell_" + weapon));
         o.AddComponent<ShellFly>();
         return o;
     });
 
     private static void BuildReload(SceneObject parent, WeaponMgr mgr)
     {
-        SceneObject reload = HudKit.Element("Reload", parent, new Vector2(1f, 0f), new Vector2(-28, BarBottom + SlotSize + 30), new Vector2(150, 150), new Vector2(1f, 0f));
-        HudKit.Button(reload, HudKit.Sprite(HudKit.UiAtlas, "button_reload")).OnClick.AddListener(() => mgr.ReloadEquipWeapon(""));
-        HudKit.Label("Key", reload, new Vector2(1f, 0f), new Vector2(-6, 4), new Vector2(50, 44), "R", 34, TextAnchor.LowerRight, Color.White);
+        SceneObject reload = UiKit.Picture(parent, "Reload", "button_reload", UiPlace.Anchored(new Vector2(1f, 0f), new Vector2(-28, BarBottom + SlotSize + 30), new Vector2(150, 150))).SceneObject;
+        UiKit.ButtonOn(reload, sound: null).OnClick.AddListener(() => mgr.ReloadEquipWeapon(""));
+        UiKit.Label(reload, "Key", "R", UiPlace.Anchored(new Vector2(1f, 0f), new Vector2(-6, 4), new Vector2(50, 44)), new UiLook(34, UiTheme.Bright, TextAnchor.LowerRight, OverField: true));
     }
 
     private static void BuildNotices(SceneObject parent, WeaponMgr mgr)
     {
-        SceneObject notices = HudKit.Element("AmmoNotify", parent, bottom, new Vector2(0, 520), new Vector2(900, 200), new Vector2(0.5f, 0f));
+        SceneObject notices = UiKit.Element(parent, "AmmoNotify", UiPlace.Anchored(bottom, new Vector2(0, 520), new Vector2(900, 200)));
         AmmoNotifyUICtrl notify = notices.AddComponent<AmmoNotifyUICtrl>();
-        notify.noAmmoAni = Notice(notices, "NoAmmo", "noammo", "Out of ammo!", new Vector2(0, 0), HudKit.Warning);
-        notify.reloadAni = Notice(notices, "ReloadNotice", "ammoreload", "Reloading...", new Vector2(0, 90), Color.White);
+        notify.noAmmoAni = Notice(notices, "NoAmmo", "noammo", new Vector2(0, 0), UiTheme.Warning);
+        notify.reloadAni = Notice(notices, "ReloadNotice", "ammoreload", new Vector2(0, 90), UiTheme.Bright);
         notify.noAmmoSound = "noammo";
         mgr.ammoNotifyUICtrl = notify;
     }
 
-    private static Animator Notice(SceneObject parent, string name, string key, string english, Vector2 at, Color color)
+    private static Animator Notice(SceneObject parent, string name, string key, Vector2 at, Color color)
     {
-        SceneObject holder = HudKit.Element(name + "Holder", parent, new Vector2(0.5f, 0f), at, new Vector2(900, 80), new Vector2(0.5f, 0f));
-        SceneObject o = HudKit.Element(name, holder, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 80));
-        HudKit.Text(o, english, 60, TextAnchor.MiddleCenter, color);
-        o.AddComponent<HudLangText>().Set(key, english);
+        SceneObject holder = UiKit.Element(parent, name + "Holder", UiPlace.Anchored(bottom, at, new Vector2(900, 80)));
+        SceneObject o = UiKit.LangLabel(holder, name, key, UiPlace.At(0, 0, 900, 80), new UiLook(60, color, OverField: true)).SceneObject;
         Animator a = o.AddComponent<Animator>();
         a.SetPath = "2DAni/uifx/uifx";
         o.AddComponent<AnimEvent>();

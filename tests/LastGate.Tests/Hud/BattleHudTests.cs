@@ -91,7 +91,7 @@ public sealed class BattleHudTests
         using (host)
         {
             host.Steps(1);
-            mgr.gateHPUI!.Value = 0.25f;
+            mgr.gateHPUI!.FillAmount = 0.25f;
             host.Steps(1);
             Assert.Equal(0.25f, host.Host.FindByName("GateHP")!.GetComponent<Slider>()!.Value, 3);
         }

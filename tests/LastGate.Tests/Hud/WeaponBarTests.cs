@@ -16,7 +16,7 @@ public sealed class WeaponBarTests
             o.AddComponent<PressBehaviour>();
             o.AddComponent<HoldBehaviour>();
             WeaponMgr m = o.AddComponent<WeaponMgr>();
-            WeaponHudBuilder.Build(HudKit.Canvas("HUD", 10).SceneObject, m);
+            WeaponHudBuilder.Build(UiKit.Canvas("HUD", 10).SceneObject, m);
             return m;
         });
         return (host, mgr);

@@ -90,6 +90,20 @@ public class LangTableFontTests
             "completed", "watch_ads_5000", "Drop Coin", "Ammo Discount"]);
         Assert.Empty(wanted.Where(k => !texts.ContainsKey(k)).Distinct());
     }
+
+    [Theory]
+    [InlineData("Chinese")]
+    [InlineData("Japanese")]
+    public void TheLanguageMenuNamesEveryLanguageInTheReadersOwn(string reader)
+    {
+        Dictionary<string, string> english = LangTable.Read(Resources.LoadText(LangMgr.DefaultLangAsset), "English");
+        Dictionary<string, string> own = LangTable.Read(Resources.LoadText(LangMgr.DefaultLangAsset), reader);
+        foreach (string key in new[] { "lang_english", "lang_chinese", "lang_japanese" })
+        {
+            Assert.False(new LangMgr().IsEnglishOk(own[key]), reader + " table: " + key + " is " + own[key]);
+        }
+        Assert.Equal(["English", "Chinese", "Japanese"], new[] { english["lang_english"], english["lang_chinese"], english["lang_japanese"] });
+    }
 }
 
 internal static class SetDiff

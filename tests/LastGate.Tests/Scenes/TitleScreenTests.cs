@@ -34,7 +34,7 @@ public class TitleScreenTests
         Assert.Equal("Version " + IdentificationSetting.Instance.GetVersion(), version.Value);
         Text play = LabelOf(ButtonNamed(t, "PlayButton"));
         Assert.Equal("Play", play.Value);
-        Assert.Equal(HudKit.LatinFont, play.Font!.Path);
+        Assert.Equal(UiTheme.LatinFont, play.Font!.Path);
         Assert.False(ButtonNamed(t, "SurvivalButton").SceneObject.ActiveInHierarchy);
         AudioSource bgm = AudioMgr.Instance.FixedSource(AudioChannel.BGM)!;
         Assert.True(bgm.IsPlaying);
@@ -63,9 +63,9 @@ public class TitleScreenTests
     }
 
     [Theory]
-    [InlineData("Japanese", SystemLanguage.Japanese, "プレイ", HudKit.CjkFont)]
-    [InlineData("zh_TW", SystemLanguage.Chinese, "开始", HudKit.CjkFont)]
-    [InlineData("English", SystemLanguage.English, "Play", HudKit.LatinFont)]
+    [InlineData("Japanese", SystemLanguage.Japanese, "プレイ", UiTheme.CjkFont)]
+    [InlineData("zh_TW", SystemLanguage.Chinese, "开始", UiTheme.CjkFont)]
+    [InlineData("English", SystemLanguage.English, "Play", UiTheme.LatinFont)]
     public void TheCommandLineLanguageIsShownAndStoredOnce(string lang, SystemLanguage stored, string play, string font)
     {
         var t = new GameTestHost();

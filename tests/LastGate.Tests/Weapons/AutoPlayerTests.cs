@@ -14,7 +14,7 @@ public sealed class AutoPlayerTests
         {
             s.Host.Build(() =>
             {
-                WeaponHudBuilder.Build(HudKit.Canvas("HUD", 10).SceneObject, s.Mgr);
+                WeaponHudBuilder.Build(UiKit.Canvas("HUD", 10).SceneObject, s.Mgr);
                 return s.Mgr;
             });
             s.Run(1 / 60f);

@@ -53,7 +53,7 @@ public sealed class HudWidgetTests
         IntegerRunner r = host.Host.Build(() =>
         {
             var o = new SceneObject("Count");
-            o.AddComponent<HudLabel>();
+            o.AddComponent<UiText>();
             return o.AddComponent<IntegerRunner>();
         });
         r.maxTimeLimit = 3;
@@ -67,7 +67,7 @@ public sealed class HudWidgetTests
         host.Steps(95);
         Assert.Equal(10000, r.NowNumber);
         Assert.Equal([10000], ends);
-        Assert.Equal("10000", r.SceneObject.GetComponent<HudLabel>()!.Text);
+        Assert.Equal("10000", r.SceneObject.GetComponent<UiText>()!.Text);
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public sealed class WeaponHudTests
             hold.targetLayer = Physics2D.MaskOf(ButtonLayer);
             hold.executePressLayer = 1 << ButtonLayer;
             WeaponMgr m = o.AddComponent<WeaponMgr>();
-            WeaponHudBuilder.Build(HudKit.Canvas("HUD", 10).SceneObject, m);
+            WeaponHudBuilder.Build(UiKit.Canvas("HUD", 10).SceneObject, m);
             return m;
         });
         host.Steps(1);

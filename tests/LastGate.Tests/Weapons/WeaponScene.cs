@@ -47,8 +47,8 @@ internal sealed class WeaponScene : IDisposable
                 cd.onEnd.AddListener(() => Mgr.ReloadWeaponEnd(name));
                 var ui = new WeaponUI { name = w, weaponUIRoot = slot, coolDown = cd };
                 ui.remainBulletRatio.Add(new SceneObject("Gauge", slot).AddComponent<HudFill>());
-                ui.autoBuyEffectText = new SceneObject("AutoBuy", slot).AddComponent<HudLabel>();
-                ui.loadedBullet = new SceneObject("Count", slot).AddComponent<HudLabel>();
+                ui.autoBuyEffectText = new SceneObject("AutoBuy", slot).AddComponent<UiText>();
+                ui.loadedBullet = new SceneObject("Count", slot).AddComponent<UiText>();
                 Mgr.weaponUIData.weaponUIList.Add(ui);
             }
             return Mgr;

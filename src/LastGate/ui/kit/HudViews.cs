@@ -2,8 +2,20 @@ using LastGate.Engine;
 
 namespace LastGate;
 
-// The few things the battle widgets change on what they show; HudLabel, HudFill, HudIcon and HudStrip put
-// them on the interface's text, images and raw image.
+// The few things the battle widgets change on what they show; UiText, HudFill, HudIcon, HudStrip and UiBar put
+// them on the interface's text, images, raw image and slider.
+
+/// <summary>Shows or hides the group a HUD text stands in (its caption and number together).</summary>
+public static class HudViews
+{
+    public static void ShowGroup(this IHudText? text, bool shown)
+    {
+        if (text is Component c)
+        {
+            c.SceneObject.Parent?.SetActive(shown);
+        }
+    }
+}
 
 /// <summary>A text on screen.</summary>
 public interface IHudText

@@ -11,10 +11,11 @@ public static partial class UiKit
     public static UiPage Page(SceneObject parent, string name, float shade = UiTheme.ShadeAlpha)
     {
         SceneObject o = Element(parent, name, UiPlace.Fill);
-        Shade(o, shade);
+        Image backdrop = Shade(o, shade);
         o.AddComponent<CanvasGroup>();
         o.AddComponent<EscapeBehaviour>();
         UiPage page = o.AddComponent<UiPage>();
+        page.shade = backdrop;
         page.Wire();
         o.SetActive(false);
         return page;

@@ -12,6 +12,9 @@ namespace LastGate;
 public sealed class UiPage : Behaviour
 {
     public float fadeSeconds = UiTheme.PageFadeSeconds;
+
+    /// <summary>The backdrop behind the content, which takes the touches (its colour may be changed).</summary>
+    public Image? shade;
     public GameEvent onOpen = new();
     public GameEvent onClose = new();
 
@@ -20,6 +23,9 @@ public sealed class UiPage : Behaviour
 
     /// <summary>The button Enter presses while this page is on top (continue, resume, OK).</summary>
     public Button? defaultButton;
+
+    /// <summary>Further buttons Enter may press when the default one is hidden: the first shown one is (a page of several members).</summary>
+    public List<Button> defaultButtons = [];
 
     public EscapeBehaviour Escape => GetComponent<EscapeBehaviour>() ?? SceneObject.AddComponent<EscapeBehaviour>();
 
@@ -77,11 +83,13 @@ public sealed class UiPage : Behaviour
 
     protected override void Update()
     {
-        if (defaultButton != null && Host.Input.GetKeyDown(Key.Enter) && EscapeMgr.Instance.IsFocus(Escape)
-            && defaultButton.SceneObject.ActiveInHierarchy && defaultButton.Interactable)
+        if (!Host.Input.GetKeyDown(Key.Enter) || !EscapeMgr.Instance.IsFocus(Escape))
         {
-            defaultButton.Submit();
+            return;
         }
+        Button? shown = (defaultButton != null ? defaultButtons.Prepend(defaultButton) : defaultButtons)
+            .FirstOrDefault(b => b != null && b.SceneObject.ActiveInHierarchy && b.Interactable);
+        shown?.Submit();
     }
 
     // An open page is always on the stack: a dialog reopened from its own close button's click is put back
