@@ -46,6 +46,8 @@ public sealed partial class FrontPage : MonoSingleton<FrontPage>
 
     public Toggle? soundSwitch;
     public Toggle? musicSwitch;
+    /// <summary>The language menu, set to the language once the language manager has chosen it.</summary>
+    public OptionMenu? optionMenu;
     public FrontPageMenuCtrl? menuCtrl;
 
     /// <summary>The title scene's own weapon state, which the shop and the upgrade page work on.</summary>
@@ -72,6 +74,8 @@ public sealed partial class FrontPage : MonoSingleton<FrontPage>
 
     protected override void Awake()
     {
+        // The scene's own front page is the shared one from its creation, so its relays find it.
+        m_instance = this;
         InitialProxy.Instance.Initial();
         if (versionText != null)
         {
@@ -89,6 +93,7 @@ public sealed partial class FrontPage : MonoSingleton<FrontPage>
             o.SetActive(test);
         }
         LangMgr.Instance.Initial();
+        optionMenu?.Reflect(Data.Lang);
         audioMgr = AudioMgr.Instance;
         gdata = GameData.Instance;
         setting = GlobalSetting.Instance;
