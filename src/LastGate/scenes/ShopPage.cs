@@ -60,10 +60,11 @@ internal static partial class ShopPage
         SceneObject header = UiKit.Picture(panel, "Header", "shop#header", UiPlace.At(0, 800, 1000, 200), ImageType.Sliced).SceneObject;
         UiLook onBand = UiTheme.ButtonCaption.Sized(64);
         UiKit.LangLabel(header, "Title", "shop", UiPlace.At(-300, 0, 340, 120), onBand.Sized(76));
-        UiKit.Picture(header, "CoinIcon", "coin", UiPlace.At(-60, 0, 80, 80));
-        shop.gameCoinUI = UiKit.Counter(header, "Coins", UiPlace.At(90, 0, 200, 90), onBand.Aligned(TextAnchor.MiddleLeft), 2000, 0.8f);
-        UiKit.Picture(header, "TokenIcon", "token", UiPlace.At(230, 0, 80, 80));
-        shop.gameTokenUI = UiKit.Counter(header, "Tokens", UiPlace.At(340, 0, 120, 90), onBand.Aligned(TextAnchor.MiddleLeft), 50, 0.8f);
+        // Room for six-digit coins before the tokens.
+        UiKit.Picture(header, "CoinIcon", "coin", UiPlace.At(-90, 0, 80, 80));
+        shop.gameCoinUI = UiKit.Counter(header, "Coins", UiPlace.At(70, 0, 230, 90), onBand.Aligned(TextAnchor.MiddleLeft), 2000, 0.8f);
+        UiKit.Picture(header, "TokenIcon", "token", UiPlace.At(250, 0, 80, 80));
+        shop.gameTokenUI = UiKit.Counter(header, "Tokens", UiPlace.At(350, 0, 100, 90), onBand.Aligned(TextAnchor.MiddleLeft), 50, 0.8f);
         Button close = UiKit.Button(panel, "Close", "button_close", UiPlace.At(455, 860, 120, 120), null, page.Close);
         Hover(close);
         page.AddBackButton(close);
