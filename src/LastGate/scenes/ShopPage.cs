@@ -27,7 +27,7 @@ internal static partial class ShopPage
         shop.coinContentRoot = coins.Content;
         LangTextCtrl noStore = UiKit.LangLabel(coins.SceneObject, "NoStore", "store_unavailable", UiPlace.At(0, 0, 800, 200), UiTheme.Body.Aligned(TextAnchor.MiddleCenter));
         shop.coinPageBuilt.AddListener(() => noStore.SceneObject.SetActive(false));
-        BuildTabs(panel, ammo, coins);
+        BuildTabs(panel, page, ammo, coins);
 
         shop.shopAmmoItemTemplate = AmmoRowTemplate();
         shop.shopCoinItemTemplate = CoinRowTemplate();
@@ -70,20 +70,13 @@ internal static partial class ShopPage
         page.AddBackButton(close);
     }
 
-    private static void BuildTabs(SceneObject panel, UiList ammo, UiList coins)
+    private static void BuildTabs(SceneObject panel, UiPage page, UiList ammo, UiList coins)
     {
-        ObjectSwitchGroup? tabs = null;
-        tabs = UiKit.OptionGroup(panel, panel, Tabs, i => UiPlace.At(-235 + (470 * i), 640, 440, 110), member =>
-        {
-            UiKit.PlaySound(UiTheme.ClickSound);
-            tabs!.SetOn(member);
-            bool showAmmo = member.Name == "ammo";
-            ammo.SceneObject.SetActive(showAmmo);
-            coins.SceneObject.SetActive(!showAmmo);
-        });
-        tabs.activeObject = tabs.members[0];
+        ShopTabs tabs = page.SceneObject.AddComponent<ShopTabs>();
+        tabs.lists.AddRange([ammo, coins]);
+        tabs.tabs = UiKit.OptionGroup(panel, panel, Tabs, i => UiPlace.At(-235 + (470 * i), 640, 440, 110), tabs.OnTab);
         coins.SceneObject.SetActive(false);
-        tabs.members.ForEach(m => Hover(m.GetComponent<Button>()));
+        tabs.tabs.members.ForEach(m => Hover(m.GetComponent<Button>()));
     }
 
     private static void BuildMessage(SceneObject panel, ShopCtrl shop)
