@@ -238,6 +238,15 @@ public class TitleScreenTests
     }
 
     [Fact]
+    public void A_quick_tap_of_Escape_opens_the_exit_page_too()
+    {
+        using GameTestHost t = OpenTitle();
+        t.Backend.Script.Enqueue(i => i.TapKey(Key.Escape));
+        t.Steps(3);
+        Assert.True(FrontPage.Instance.exitPageUI!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void With_autoplay_the_title_opens_the_map_and_plays_the_last_unlocked_stage()
     {
         var t = new GameTestHost();

@@ -65,9 +65,6 @@ public sealed partial class FrontPage : MonoSingleton<FrontPage>
     private GlobalSetting? setting;
     private EscapeMgr? escapeMgr;
 
-    /// <summary>Raised when the loading page starts the battle's background load (the bot and tests watch it).</summary>
-    public readonly GameEvent onStartLoad = new();
-
     private GameData Data => gdata ??= GameData.Instance;
 
     private GlobalSetting Setting => setting ??= GlobalSetting.Instance;
