@@ -27,7 +27,7 @@ internal static partial class ShopPage
         shop.coinContentRoot = coins.Content;
         LangTextCtrl noStore = UiKit.LangLabel(coins.SceneObject, "NoStore", "store_unavailable", UiPlace.At(0, 0, 800, 200), UiTheme.Body.Aligned(TextAnchor.MiddleCenter));
         shop.coinPageBuilt.AddListener(() => noStore.SceneObject.SetActive(false));
-        BuildTabs(panel, page, ammo, coins);
+        ShopTabs tabs = BuildTabs(panel, page, ammo, coins);
 
         shop.shopAmmoItemTemplate = AmmoRowTemplate();
         shop.shopCoinItemTemplate = CoinRowTemplate();
@@ -40,7 +40,8 @@ internal static partial class ShopPage
             shop.coinSprites.spriteList.Add(new IntegerSpriteData.IntegerSprite(coinsTier, UiKit.Sprite("shop#coins_" + coinsTier)));
         }
 
-        UiKit.LangLabel(panel, "Hint", "shop_hint", UiPlace.At(0, -790, 900, 110), UiTheme.Body.Sized(36).Aligned(TextAnchor.MiddleCenter).Coloured(UiTheme.FadedInk));
+        tabs.hint = UiKit.LangLabel(panel, "Hint", "shop_hint", UiPlace.At(0, -790, 900, 110), UiTheme.Body.Sized(36).Aligned(TextAnchor.MiddleCenter).Coloured(UiTheme.FadedInk));
+        tabs.hintKeys.AddRange(["shop_hint", "shop_hint_coins"]);
         BuildMessage(panel, shop);
         BuildWaiting(page.SceneObject, shop);
         BuildDialog(ui, shop);
@@ -70,13 +71,14 @@ internal static partial class ShopPage
         page.AddBackButton(close);
     }
 
-    private static void BuildTabs(SceneObject panel, UiPage page, UiList ammo, UiList coins)
+    private static ShopTabs BuildTabs(SceneObject panel, UiPage page, UiList ammo, UiList coins)
     {
         ShopTabs tabs = page.SceneObject.AddComponent<ShopTabs>();
         tabs.lists.AddRange([ammo, coins]);
         tabs.tabs = UiKit.OptionGroup(panel, panel, Tabs, i => UiPlace.At(-235 + (470 * i), 640, 440, 110), tabs.OnTab);
         coins.SceneObject.SetActive(false);
         tabs.tabs.members.ForEach(m => Hover(m.GetComponent<Button>()));
+        return tabs;
     }
 
     private static void BuildMessage(SceneObject panel, ShopCtrl shop)

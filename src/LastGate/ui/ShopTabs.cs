@@ -11,6 +11,10 @@ public sealed class ShopTabs : Behaviour
     public ObjectSwitchGroup? tabs;
     public List<UiList> lists = [];
 
+    /// <summary>The line under the lists and its text for each tab.</summary>
+    public LangTextCtrl? hint;
+    public List<string> hintKeys = [];
+
     private int current;
 
     public int Current => current;
@@ -37,6 +41,10 @@ public sealed class ShopTabs : Behaviour
         for (int i = 0; i < lists.Count; i++)
         {
             lists[i].SceneObject.SetActive(i == index);
+        }
+        if (hint != null && index < hintKeys.Count)
+        {
+            hint.UpdateSingle(hintKeys[index], LangMgr.Lookup(hintKeys[index]), null);
         }
     }
 
