@@ -19,7 +19,8 @@ internal sealed class BattleBench : IDisposable
         LaunchOptions.Reset();
         LaunchOptions.Autoplay = autoplay;
         Host = new EngineHost(new HeadlessBackend());
-        GameScenes.RegisterAll(Host.Scenes);
+        Services = GameServices.Start(Host);
+        GameScenes.RegisterAll(Host.Scenes, Services);
         Host.Random.InitState(seed);
         GlobalConfig.Instance.Initial();
         GameData.Instance.nowPlayMode = PlayMode.Normal;
@@ -30,6 +31,8 @@ internal sealed class BattleBench : IDisposable
     }
 
     public EngineHost Host { get; }
+
+    public GameServices Services { get; }
 
     public InGameMgr Mgr => InGameMgr.Instance;
 
@@ -48,6 +51,7 @@ internal sealed class BattleBench : IDisposable
 
     public void Dispose()
     {
+        Services.Dispose();
         Host.Dispose();
         try
         {

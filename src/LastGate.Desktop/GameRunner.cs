@@ -29,7 +29,8 @@ internal static class GameRunner
             {
                 host.Random.InitState(seed);
             }
-            GameScenes.RegisterAll(host.Scenes);
+            using GameServices services = GameServices.Start(host);
+            GameScenes.RegisterAll(host.Scenes, services);
             string first = GameScenes.FirstScene(options.Scene);
             if (!host.Scenes.Exists(first))
             {

@@ -2,13 +2,19 @@ using LastGate.Engine;
 
 namespace LastGate.Tests;
 
-/// <summary>A headless host with the game's scenes registered, an empty scene loaded and its own data folder.</summary>
+/// <summary>
+/// A headless host with the game's scenes registered, an empty scene loaded and its own data folder; given
+/// the folder of an earlier host, it is a restart of the game on the same save (and leaves the folder).
+/// </summary>
 internal sealed class GameTestHost : IDisposable
 {
-    public GameTestHost()
+    private readonly bool ownsData;
+
+    public GameTestHost(string? dataDir = null)
     {
         EngineLog.ConsoleEcho = false;
-        DataDir = Path.Combine(Path.GetTempPath(), "lastgate-test-" + Guid.NewGuid().ToString("N"));
+        ownsData = dataDir == null;
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "lastgate-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         PlatformPaths.UseDataFolder(DataDir);
         Preferences.Reload();
@@ -16,7 +22,8 @@ internal sealed class GameTestHost : IDisposable
         Backend = new HeadlessBackend();
         Host = new EngineHost(Backend);
         Exceptions = new FrameExceptions(Host);
-        GameScenes.RegisterAll(Host.Scenes);
+        Services = GameServices.Start(Host);
+        GameScenes.RegisterAll(Host.Scenes, Services);
         Host.Scenes.Register("empty", () => { });
         Host.Scenes.LoadSceneNow("empty");
     }
@@ -30,6 +37,8 @@ internal sealed class GameTestHost : IDisposable
     /// <summary>What the frames raised; the test fails at the next <see cref="Steps"/> or at the end.</summary>
     public FrameExceptions Exceptions { get; }
 
+    public GameServices Services { get; }
+
     public void Steps(int n)
     {
         for (int i = 0; i < n; i++)
@@ -41,14 +50,18 @@ internal sealed class GameTestHost : IDisposable
 
     public void Dispose()
     {
+        Services.Dispose();
         Host.Dispose();
         Preferences.Reload();
-        try
+        if (ownsData)
         {
-            Directory.Delete(DataDir, true);
-        }
-        catch (IOException)
-        {
+            try
+            {
+                Directory.Delete(DataDir, true);
+            }
+            catch (IOException)
+            {
+            }
         }
         Exceptions.ThrowIfAny();
     }

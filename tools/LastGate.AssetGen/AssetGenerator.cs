@@ -32,6 +32,7 @@ public static class AssetGenerator
             UiArt.Write(root);
             RuleArt.Write(root);
         },
+        ["shop"] = ShopArt.Write,
         ["comics"] = ComicArt.Write,
         ["sounds"] = SfxBank.WriteAll,
         ["music"] = MusicBank.WriteAll,

@@ -3,18 +3,13 @@ using LastGate.Engine;
 namespace LastGate;
 
 /// <summary>
-/// The one place the game asks for advertising. Networks register themselves into the banner list; with none
-/// registered there is no banner and its height is 0.
+/// The one place the game asks for advertising, made by the service container. Networks register themselves
+/// into the banner list; with none registered there is no banner and its height is 0.
 /// </summary>
 public sealed class AdsManager
 {
-    private static AdsManager? shared;
-
     public readonly List<AdNetwork> bannerList = [];
     public int currentBanner = -1;
-
-    /// <summary>The process-wide facade, made on first use.</summary>
-    public static AdsManager Shared => shared ??= new AdsManager();
 
     /// <summary>The tallest banner over the networks that show banners, in pixels.</summary>
     public float GetBannerHeight()

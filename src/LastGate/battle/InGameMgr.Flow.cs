@@ -32,7 +32,8 @@ public sealed partial class InGameMgr : IResultFlow
     public ObjectSwitchGroup? langMenu;
     public float unlockRuleUIDelay = 1f;
 
-    private AdsManager Ads => adsManager ??= AdsManager.Shared;
+    // The scene hands over the container's facade; a battle built without one has no networks, so no banner.
+    private AdsManager Ads => adsManager ??= new AdsManager();
 
     /// <summary>The first frame's part around play: fitting, options, the start pages.</summary>
     private void SetUpFlow()

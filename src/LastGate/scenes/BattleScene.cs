@@ -17,9 +17,9 @@ internal static class BattleScene
     /// <summary>The part of the world where touches count: the whole design screen.</summary>
     public static readonly Rect ValidField = new(-5.4f, -9.6f, 10.8f, 19.2f);
 
-    public static SceneDefinition Definition() => new(SceneNames.Game, Build);
+    public static SceneDefinition Definition(GameServices services) => new(SceneNames.Game, () => Build(services));
 
-    private static void Build()
+    private static void Build(GameServices services)
     {
         Camera cam = SceneKit.MainCamera(new Color(0.2f, 0.3f, 0.18f));
         cam.SceneObject.AddComponent<FieldCameraFit>().cam = cam;
@@ -27,6 +27,7 @@ internal static class BattleScene
 
         var root = new SceneObject("InGameMgr");
         InGameMgr mgr = root.AddComponent<InGameMgr>();
+        mgr.adsManager = services.Get<AdsManager>();
 
         BuildField();
         mgr.weaponMgr = BuildWeapons();
@@ -34,12 +35,13 @@ internal static class BattleScene
         BuildSpawner(mgr);
         BattleDrops.Build(mgr, mgr.weaponMgr, mgr.monsterMgr!);
         BattlePoolTemplates.Assign(mgr);
-        BattleHudBuilder.Build(mgr, mgr.weaponMgr);
+        Canvas hud = BattleHudBuilder.Build(mgr, mgr.weaponMgr);
         ThrowButtonsUI.Build(mgr, mgr.weaponMgr);
 
         var block = new SceneObject("GameFieldBlock");
         mgr.gameFieldBlock = block;
         BattlePages.Build(mgr, pagesCanvas);
+        BattleShop.Build(mgr, mgr.weaponMgr, pagesCanvas, hud, services);
         if (LaunchOptions.Autoplay)
         {
             new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();
@@ -77,8 +79,6 @@ internal static class BattleScene
         marker.AddComponent<SpriteRenderer>().SortingOrder = 35;
         wm.showPointAni = marker.AddComponent<Animator>();
         wm.showPointAni.SetPath = "2DAni/shotpoint/shotpoint";
-        // The shop's price table pays for automatic ammunition purchases.
-        new SceneObject("Shop").AddComponent<ShopCtrl>();
         return wm;
     }
 

@@ -12,9 +12,9 @@ internal static partial class FrontPageScene
 {
     public const string AnimSet = "2DAni/uifx/uifx";
 
-    public static SceneDefinition Definition() => new(SceneNames.FrontPage, Build);
+    public static SceneDefinition Definition(GameServices services) => new(SceneNames.FrontPage, () => Build(services));
 
-    private static void Build()
+    private static void Build(GameServices services)
     {
         Camera cam = SceneKit.MainCamera(new Color(0.12f, 0.16f, 0.22f));
         var root = new SceneObject("FrontPage");
@@ -24,6 +24,7 @@ internal static partial class FrontPageScene
 
         FrontPage fp = root.AddComponent<FrontPage>();
         fp.sceneCamera = cam;
+        fp.adsManager = services.Get<AdsManager>();
         BuildMainMenu(ui, fp);
         BuildStagePanel(ui, fp);
         BuildAchievementPanel(ui, fp);
@@ -32,6 +33,7 @@ internal static partial class FrontPageScene
         BuildGoPlay(ui, fp);
         BuildStory(ui, fp);
         BuildLoading(ui, fp);
+        TitleShop.Build(ui, fp, services);
         if (LaunchOptions.Autoplay)
         {
             root.AddComponent<AutoTitleClicker>().frontPage = fp;

@@ -5,11 +5,12 @@ namespace LastGate;
 /// <summary>Registers the game's scenes with the engine and opens the first one.</summary>
 public static class GameScenes
 {
-    public static void RegisterAll(SceneManager scenes)
+    /// <summary>Registers the scenes; each is handed the run's services when it is built.</summary>
+    public static void RegisterAll(SceneManager scenes, GameServices services)
     {
         scenes.Register(SplashScene.Definition());
-        scenes.Register(FrontPageScene.Definition());
-        scenes.Register(BattleScene.Definition());
+        scenes.Register(FrontPageScene.Definition(services));
+        scenes.Register(BattleScene.Definition(services));
     }
 
     /// <summary>The scene a run starts with: the one asked for, a battle when a stage was given, else the splash.</summary>

@@ -29,6 +29,28 @@ public sealed partial class ShopCtrl
         }
     }
 
+    /// <summary>Reads the unlock prices: weapon name (trimmed) and its coin price, 0 when unreadable.</summary>
+    public void LoadUnlockSource()
+    {
+        if (!CSVReader.LoadResource(unlockSource, out List<string[]> table, true))
+        {
+            return;
+        }
+        foreach (string[] row in table)
+        {
+            if (row.Length < 2 || row[0].Length == 0 || row[0] == "item")
+            {
+                continue;
+            }
+            string weapon = row[0].Trim();
+            // The table must not sell a weapon twice; if it does, the first price holds.
+            if (!unlockPrice.TryAdd(weapon, Common.IntParse(row[1], 0)))
+            {
+                Marlin.Log.W("shop_unlock: a second row for " + weapon + " is ignored");
+            }
+        }
+    }
+
     public bool GetAmmoPrice(string weapon, out int number, out int price)
     {
         number = 0;

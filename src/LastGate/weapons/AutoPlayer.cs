@@ -87,7 +87,7 @@ public sealed partial class AutoPlayer : Behaviour
         {
             return;
         }
-        FindMonsters();
+        FindMonsters(cam);
         AddSupporters(battle);
         if (monsters.Count == 0)
         {
@@ -124,17 +124,24 @@ public sealed partial class AutoPlayer : Behaviour
         Fire(cam, equipped);
     }
 
-    private void FindMonsters()
+    private void FindMonsters(Camera cam)
     {
         monsters.Clear();
         foreach (IShotTarget t in Host.FindObjectsOfType<IShotTarget>())
         {
-            // Under the HUD's top bar a tap would reach the pause button instead.
-            if (t is Behaviour b && t.Alive && t.AimPoint.Y < TopBarWorldY)
+            // Under the HUD's top bar a tap would reach the pause button instead, and under a HUD button
+            // standing over the field (the shop's) that button.
+            if (t is Behaviour b && t.Alive && t.AimPoint.Y < TopBarWorldY && !UnderControl(cam, t.AimPoint))
             {
                 monsters.Add(b);
             }
         }
+    }
+
+    private static bool UnderControl(Camera cam, Vector2 world)
+    {
+        Vector3 s = cam.WorldToScreenPoint(new Vector3(world, 0));
+        return UiEventSystem.Current.Raycast(new Vector2(s.X, s.Y)) != null;
     }
 
     private void Fire(Camera cam, WeaponData equipped)
@@ -147,13 +154,15 @@ public sealed partial class AutoPlayer : Behaviour
         }
         Vector3 s = cam.WorldToScreenPoint(AimPoint(target) + new Vector3(aimOffset, 0));
         var at = new Vector2(s.X, s.Y);
+        // The spread may carry a tap onto a HUD button beside the target: that press would be the button's.
+        bool onControl = UiEventSystem.Current.Raycast(at) != null;
         if (equipped.cfg.Type == WeaponTypes.Hold)
         {
             if (down)
             {
                 script!.Move(Finger, at, 0);
             }
-            else if (CanTap())
+            else if (CanTap() && !onControl)
             {
                 Press(at);
             }
@@ -168,7 +177,10 @@ public sealed partial class AutoPlayer : Behaviour
         // A player taps again when the gun is ready, not into its pause between shots.
         if (Time.Now >= equipped.nextShotTs && CanTap())
         {
-            Press(at);
+            if (!onControl)
+            {
+                Press(at);
+            }
             aimOffset = Miss();
         }
     }

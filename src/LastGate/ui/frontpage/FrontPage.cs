@@ -142,7 +142,8 @@ public sealed partial class FrontPage : MonoSingleton<FrontPage>
             return;
         }
         cam.HalfHeight = FrontPageFit.HalfHeight(Screen.Width, Screen.Height);
-        AdsManager ads = adsManager ?? AdsManager.Shared;
+        // The scene hands over the container's facade; without one there are no networks, so no banner.
+        AdsManager ads = adsManager ??= new AdsManager();
         float banner = ads.GetBannerHeight();
         if (banner <= 0f)
         {

@@ -1,0 +1,7 @@
+namespace LastGate;
+
+/// <summary>A service the container starts once, right after every binding is made.</summary>
+public interface IInitializable
+{
+    void Initialize();
+}
