@@ -28,4 +28,6 @@ public enum Key
     Right,
     Up,
     Down,
+    PageUp,
+    PageDown,
 }

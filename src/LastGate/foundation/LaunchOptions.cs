@@ -24,6 +24,9 @@ public static class LaunchOptions
     /// <summary>Battles that ended in this run.</summary>
     public static int BattlesEnded { get; set; }
 
+    /// <summary>The bot has played from the title: after each battle it goes back there for the next stage.</summary>
+    public static bool AutoplayThroughTitle { get; set; }
+
     public static void Reset()
     {
         Seed = null;
@@ -33,5 +36,6 @@ public static class LaunchOptions
         Autoplay = false;
         Battles = 0;
         BattlesEnded = 0;
+        AutoplayThroughTitle = false;
     }
 }

@@ -45,7 +45,7 @@ public sealed class AdsCtrl : Behaviour
         if (FreeCoinsButton != null)
         {
             FreeCoinsButton.SetActive(false);
-            firstReady = adsManager.HasRewarded.Where(ready => ready).Take(1).Subscribe(_ => FreeCoinsButton?.SetActive(true));
+            firstReady = adsManager.HasRewarded.Where(ready => ready).Take(1).Subscribe(_ => FreeCoinsButton?.SetActive(coin_add > 0));
         }
         // Ads turned off: the offer goes at once.
         optionWatch = adsManager.Option.On.Where(on => !on).Subscribe(_ => CloseOffer());

@@ -4,7 +4,8 @@ namespace LastGate;
 
 /// <summary>
 /// The bot's hands outside play: it closes the pages that wait for a tap and, on the result screen, takes
-/// Next after a win and Retry after a loss, pressing the real buttons. It brings the field bot along.
+/// Next after a win and Retry after a loss, pressing the real buttons; a run that came through the title
+/// goes back to the title instead, which picks the next stage. It brings the field bot along.
 /// </summary>
 public sealed class AutoResultClicker : Behaviour
 {
@@ -41,7 +42,7 @@ public sealed class AutoResultClicker : Behaviour
             return;
         }
         seenAt = -1f;
-        left = summary != null && (next == summary.nextBtn || next == summary.retryBtn);
+        left = summary != null && (next == summary.nextBtn || next == summary.retryBtn || next == summary.titleBtn);
         next.Submit();
     }
 
@@ -55,6 +56,10 @@ public sealed class AutoResultClicker : Behaviour
         if (!summary.ButtonsEnabled)
         {
             return null;
+        }
+        if (LaunchOptions.AutoplayThroughTitle && Usable(summary.titleBtn))
+        {
+            return summary.titleBtn;
         }
         bool won = summary.title?.IsOn ?? false;
         Button? choice = won && Usable(summary.nextBtn) ? summary.nextBtn : summary.retryBtn;

@@ -2,28 +2,62 @@ using LastGate.Engine;
 
 namespace LastGate;
 
-/// <summary>The bot's hand on the title screen: after a short look it presses Play, as a player would.</summary>
+/// <summary>
+/// The bot's hand on the title: after a short look it opens the stage map, taps the next playable stage
+/// (the last one unlocked) and presses its play button, then skips the story as a player could.
+/// </summary>
 public sealed class AutoTitleClicker : Behaviour
 {
-    public Button? playButton;
+    public FrontPage? frontPage;
     public float pressDelay = 0.5f;
 
-    private float shownAt = -1f;
+    private float lastPress = -1f;
+
+    protected override void Start() => LaunchOptions.AutoplayThroughTitle = true;
 
     protected override void Update()
     {
-        if (playButton == null || !playButton.SceneObject.ActiveInHierarchy || !playButton.IsInteractable())
+        if (frontPage == null || !frontPage.IsLive)
         {
             return;
         }
-        if (shownAt < 0f)
+        if (lastPress < 0f)
         {
-            shownAt = Time.RealTime;
+            lastPress = Time.RealTime;
         }
-        if (Time.RealTime - shownAt >= pressDelay)
+        if (Time.RealTime - lastPress < pressDelay)
         {
-            playButton.Submit();
-            Enabled = false;
+            return;
+        }
+        if (NextPress() is { } button)
+        {
+            lastPress = Time.RealTime;
+            button.Submit();
         }
     }
+
+    private Button? NextPress()
+    {
+        if (frontPage!.storyAni is { } story && story.SceneObject.ActiveInHierarchy)
+        {
+            return Usable(story.SceneObject.Find("Skip")?.GetComponent<Button>());
+        }
+        if (frontPage.Leaving)
+        {
+            return null;
+        }
+        if (frontPage.normalModePanelAni is not { } panel || !panel.SceneObject.ActiveInHierarchy)
+        {
+            return Usable(frontPage.SceneObject.Host.FindByName("CampaignButton")?.GetComponent<Button>());
+        }
+        int stage = frontPage.GetLastUnlockStage();
+        if (stage >= frontPage.stageSelectItems.Count)
+        {
+            return null;
+        }
+        StageSelectUICtrl cell = frontPage.stageSelectItems[stage];
+        return cell.Selected ? Usable(cell.playButton) : Usable(cell.stageButton);
+    }
+
+    private static Button? Usable(Button? b) => b != null && b.SceneObject.ActiveInHierarchy && b.IsInteractable() ? b : null;
 }

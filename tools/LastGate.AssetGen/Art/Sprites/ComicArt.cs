@@ -78,7 +78,7 @@ public static class ComicArt
     {
         gateRoot = root;
         gateAtlas = null;
-        WriteComic(root, "story", "comicstory", Story, "bgm_story", false);
+        WriteComic(root, "story", "comicstory", Story, "bgm1", false);
         WriteComic(root, "end", "comicend", Ending, "bgm_comic", true);
         gateAtlas?.Dispose();
         gateAtlas = null;

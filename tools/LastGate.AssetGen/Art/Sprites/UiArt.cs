@@ -194,6 +194,7 @@ public static partial class UiArt
         a.Add("house_video_frame", 160, 160, c => Toon.RoundRect(c, new SKRect(6, 6, 154, 154), 20, Palette.Black), border: [40, 40, 40, 40]);
         a.Add("title_logo", 900, 420, c => TitleLogo(c));
         AddPages(a);
+        AddTitle(a);
         a.Write(Path.Combine(root, "Sprites"), "ui");
 
         PngWriter.Draw(Path.Combine(root, "Sprites", "house_video.png"), 540, 960, c =>
