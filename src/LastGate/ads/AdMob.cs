@@ -13,7 +13,7 @@ public sealed class AdMob : AdNetwork
     private readonly HouseAdService service;
     private HouseBannerView? bannerView;
     private HouseRewardedAd? rewardedAd;
-    private Subject<bool>? subject;
+    private ReplaySubject<bool>? subject;
     private bool hasEarned;
 
     public AdMob(AdsSettings settings, HouseAdService service) : base(settings)
@@ -50,8 +50,8 @@ public sealed class AdMob : AdNetwork
         {
             return Observable.Return(false);
         }
-        // Made before the video opens, so an answer given at once still reaches the caller.
-        var s = new Subject<bool>();
+        // Kept for a late subscriber: a video that cannot be shown answers before the caller subscribes.
+        var s = new ReplaySubject<bool>();
         subject = s;
         rewardedAd.Show();
         return s;
@@ -85,7 +85,7 @@ public sealed class AdMob : AdNetwork
 
     private void Answer(bool earned)
     {
-        Subject<bool>? s = subject;
+        ReplaySubject<bool>? s = subject;
         subject = null;
         s?.OnNext(earned);
         s?.OnCompleted();

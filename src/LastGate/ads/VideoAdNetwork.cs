@@ -10,7 +10,7 @@ namespace LastGate;
 public sealed class VideoAdNetwork : AdNetwork, IVideoAdsListener
 {
     private readonly HouseVideoAds ads;
-    private Subject<bool>? subject;
+    private ReplaySubject<bool>? subject;
 
     public VideoAdNetwork(AdsSettings settings, HouseAdService service) : base(settings)
     {
@@ -25,7 +25,7 @@ public sealed class VideoAdNetwork : AdNetwork, IVideoAdsListener
         {
             return Observable.Return(false);
         }
-        var s = new Subject<bool>();
+        var s = new ReplaySubject<bool>();
         subject = s;
         ads.Show(settings.VideoAdsRewardedId);
         return s;
@@ -55,7 +55,7 @@ public sealed class VideoAdNetwork : AdNetwork, IVideoAdsListener
         {
             return;
         }
-        Subject<bool>? s = subject;
+        ReplaySubject<bool>? s = subject;
         subject = null;
         s?.OnNext(result == ShowResult.Finished);
         s?.OnCompleted();

@@ -51,9 +51,9 @@ public sealed class VideoAdPage : Behaviour, IVideoAdScreen
         var topRight = new Vector2(1f, 1f);
         UiLook over = new(48, UiTheme.Bright, TextAnchor.MiddleLeft, OverField: true);
         countdown = UiKit.Label(p.SceneObject, "Countdown", "", UiPlace.Anchored(topLeft, new Vector2(50, -50), new Vector2(700, 110)), over);
-        skipButton = UiKit.Button(p.SceneObject, "Skip", "button_grey", UiPlace.Anchored(topRight, new Vector2(-50, -50), new Vector2(280, 110)), null, Skip);
+        skipButton = UiKit.Button(p.SceneObject, "VideoSkip", "button_grey", UiPlace.Anchored(topRight, new Vector2(-50, -50), new Vector2(280, 110)), null, Skip);
         skipCaption = UiKit.Label(skipButton.SceneObject, "Label", "", UiPlace.Fill, UiTheme.ChoiceCaption);
-        closeButton = UiKit.Button(p.SceneObject, "Close", "button_green", UiPlace.Anchored(topRight, new Vector2(-50, -50), new Vector2(280, 110)), null, Close);
+        closeButton = UiKit.Button(p.SceneObject, "VideoClose", "button_green", UiPlace.Anchored(topRight, new Vector2(-50, -50), new Vector2(280, 110)), null, Close);
         closeCaption = UiKit.Label(closeButton.SceneObject, "Label", "", UiPlace.Fill, UiTheme.ButtonCaption.Sized(46));
         p.AddBackButton(skipButton);
         p.AddBackButton(closeButton);
