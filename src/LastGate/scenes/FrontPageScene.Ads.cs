@@ -17,6 +17,7 @@ internal static partial class FrontPageScene
         AdsCtrl ctrl = AdsPages.BuildOffer(fp.SceneObject, menu, UiPlace.Anchored(topRight, new Vector2(-40, -40), new Vector2(380, 120)), UiKit.Element(ui, "AdsPages", UiPlace.Fill), ads, TitleVideoCoins);
         ctrl.OnShowing.AddListener(fp.OnShowingRewardedVideo);
         ctrl.OnShowed.AddListener(fp.OnShowedRewardedVideo);
+        fp.SceneObject.AddComponent<BannerRefit>().adsManager = ads;
 
         SceneObject row = UiKit.Panel(menu, "AdsOption", UiPlace.Anchored(new Vector2(0.5f, 0), new Vector2(0, 410), new Vector2(1000, 110), new Vector2(0.5f, 0))).SceneObject;
         AdsPages.BuildSwitch(row, UiPlace.At(-420, 0, 90, 90), UiPlace.At(-90, 0, 500, 90), UiPlace.At(420, 0, 160, 80), ads);

@@ -39,9 +39,7 @@ public static class AdsPages
         UiKit.Picture(item, "Coin", "coin", UiPlace.At(-150, 0, 110, 110));
         VideoRewardItemCtrl reward = item.AddComponent<VideoRewardItemCtrl>();
         reward.numberText = UiKit.Label(item, "Number", "", UiPlace.At(60, 0, 260, 120), new UiLook(64, UiTheme.Accent, TextAnchor.MiddleLeft));
-        Toggle check = UiKit.Toggle(item, "Check", UiPlace.At(230, 0, 110, 60));
-        check.Interactable = false;
-        reward.toggle = check;
+        reward.toggle = Check(item, UiPlace.At(220, 0, 80, 80));
         ctrl.rewardItem = reward;
 
         ctrl.AdsHintText = UiKit.Label(box, "Hint", "", UiPlace.At(0, -140, 740, 90), UiTheme.Body.Sized(38).Aligned(TextAnchor.MiddleCenter).Coloured(UiTheme.Accent));
@@ -56,8 +54,19 @@ public static class AdsPages
     {
         UiPage dialog = UiKit.Dialog(pages, "AdsRewardDialog", "free_coins", () => { }, out SceneObject box, 760, 620);
         UiKit.Picture(box, "Coin", "coin", UiPlace.At(-130, 40, 150, 150));
-        ctrl.RewardDialogText = UiKit.Label(box, "Amount", "", UiPlace.At(90, 40, 340, 140), new UiLook(80, UiTheme.Accent, TextAnchor.MiddleLeft));
+        ctrl.RewardDialogText = UiKit.Label(box, "Amount", "", UiPlace.At(130, 40, 300, 140), new UiLook(80, UiTheme.Accent, TextAnchor.MiddleLeft));
         ctrl.RewardDialog = dialog.SceneObject;
+    }
+
+    /// <summary>A check mark the player reads, not presses: the reward offered is chosen.</summary>
+    private static Toggle Check(SceneObject parent, UiPlace place)
+    {
+        Image box = UiKit.Picture(parent, "Check", "checkbox_off", place);
+        Toggle t = box.SceneObject.AddComponent<Toggle>();
+        t.TargetGraphic = box;
+        t.Graphic = UiKit.Picture(box.SceneObject, "On", "checkbox_on", UiPlace.Fill);
+        t.Interactable = false;
+        return t;
     }
 
     /// <summary>The player's switch for the ads: on shows the free-coins videos and the banner, off neither; remembered.</summary>

@@ -20,8 +20,10 @@ public sealed class VideoAdPage : Behaviour, IVideoAdScreen
     public UiText? closeCaption;
     public Button? skipButton;
     public Button? closeButton;
+    public Slider? progress;
 
     private float secondsLeft;
+    private float length;
     private bool playing;
     private bool ended;
     private Action? onEnded;
@@ -50,7 +52,9 @@ public sealed class VideoAdPage : Behaviour, IVideoAdScreen
         var topLeft = new Vector2(0f, 1f);
         var topRight = new Vector2(1f, 1f);
         UiLook over = new(48, UiTheme.Bright, TextAnchor.MiddleLeft, OverField: true);
-        countdown = UiKit.Label(p.SceneObject, "Countdown", "", UiPlace.Anchored(topLeft, new Vector2(50, -50), new Vector2(700, 110)), over);
+        countdown = UiKit.Label(p.SceneObject, "Countdown", "", UiPlace.Anchored(topLeft, new Vector2(50, -50), new Vector2(640, 110)), over);
+        // The video's progress along the bottom, as a player would see it.
+        progress = UiKit.Bar(p.SceneObject, "Progress", UiPlace.Anchored(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(1000, 24), new Vector2(0.5f, 0f)), "slider_bg", "slider_fill", value: 0f);
         skipButton = UiKit.Button(p.SceneObject, "VideoSkip", "button_grey", UiPlace.Anchored(topRight, new Vector2(-50, -50), new Vector2(280, 110)), null, Skip);
         skipCaption = UiKit.Label(skipButton.SceneObject, "Label", "", UiPlace.Fill, UiTheme.ChoiceCaption);
         closeButton = UiKit.Button(p.SceneObject, "VideoClose", "button_green", UiPlace.Anchored(topRight, new Vector2(-50, -50), new Vector2(280, 110)), null, Close);
@@ -70,6 +74,7 @@ public sealed class VideoAdPage : Behaviour, IVideoAdScreen
         playing = true;
         this.ended = false;
         secondsLeft = Math.Max(0f, seconds);
+        length = secondsLeft;
         onEnded = ended;
         onClosed = closed;
         skipCaption!.Text = LangMgr.Lookup("skip");
@@ -95,6 +100,7 @@ public sealed class VideoAdPage : Behaviour, IVideoAdScreen
             return;
         }
         ended = true;
+        progress?.SetValueWithoutNotify(1f);
         countdown!.Text = LangMgr.Lookup("reward_earned");
         skipButton!.SceneObject.SetActive(false);
         closeButton!.SceneObject.SetActive(true);
@@ -103,6 +109,7 @@ public sealed class VideoAdPage : Behaviour, IVideoAdScreen
 
     private void ShowCountdown()
     {
+        progress?.SetValueWithoutNotify(length > 0f ? 1f - (secondsLeft / length) : 1f);
         int whole = (int)MathF.Ceiling(secondsLeft);
         countdown!.Text = string.Format(CultureInfo.InvariantCulture, LangMgr.Lookup("ad_countdown"), whole);
     }
