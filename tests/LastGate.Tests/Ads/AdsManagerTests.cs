@@ -119,6 +119,18 @@ public sealed class AdsManagerTests
     }
 
     [Fact]
+    public void The_banner_waits_under_a_playing_video_and_comes_back_when_it_closes()
+    {
+        using var f = new AdsFixture();
+        f.WaitLoads();
+        f.Ads.ShowBanner();
+        f.Show();
+        Assert.Null(f.Game.Backend.BottomStrip);
+        f.Screen.Close();
+        Assert.NotNull(f.Game.Backend.BottomStrip);
+    }
+
+    [Fact]
     public void With_the_ads_switched_off_there_is_no_banner_and_no_video_and_the_choice_is_remembered()
     {
         using var f = new AdsFixture();

@@ -13,6 +13,7 @@ public sealed class HouseAdService(HouseAdSetup setup, AdsOption option, AdsSett
     public const string BannerSprite = "house_banner";
 
     private readonly List<IDisposable> pending = [];
+    private readonly List<HouseBannerView> banners = [];
     private HouseVideoAds? videoAds;
     private IVideoAdScreen? screen;
 
@@ -32,7 +33,37 @@ public sealed class HouseAdService(HouseAdSetup setup, AdsOption option, AdsSett
     /// <summary>The banner network's start: it completes at once.</summary>
     public void InitializeAdMob(Action completed) => completed();
 
-    public HouseBannerView CreateBanner(string unitId, int position) => new(this, unitId);
+    public HouseBannerView CreateBanner(string unitId, int position)
+    {
+        var b = new HouseBannerView(this, unitId);
+        banners.Add(b);
+        return b;
+    }
+
+    /// <summary>True while a video covers the window; the banner waits under it, as under a real network's video.</summary>
+    public bool VideoShowing { get; private set; }
+
+    /// <summary>Plays a video on the page; false when the page cannot show one now.</summary>
+    internal bool PlayVideo(Action ended, Action<bool> closed)
+    {
+        SetVideoShowing(true);
+        bool started = Screen.Play(setup.videoSeconds, ended, watched =>
+        {
+            SetVideoShowing(false);
+            closed(watched);
+        });
+        if (!started)
+        {
+            SetVideoShowing(false);
+        }
+        return started;
+    }
+
+    private void SetVideoShowing(bool showing)
+    {
+        VideoShowing = showing;
+        banners.ForEach(b => b.Refresh());
+    }
 
     public HouseRewardedAd CreateRewardedAd(string unitId) => new(this, unitId);
 

@@ -51,6 +51,8 @@ public sealed class HouseBannerView
         Apply();
     }
 
+    internal void Refresh() => Apply();
+
     private void Apply()
     {
         if (!EngineHost.HasCurrent)
@@ -58,7 +60,7 @@ public sealed class HouseBannerView
             return;
         }
         float h = GetHeightInPixels();
-        bool visible = shown && loaded && h > 0f;
+        bool visible = shown && loaded && h > 0f && !service.VideoShowing;
         Screen.SetBottomStrip(visible ? UiKit.Sprite(HouseAdService.BannerSprite, "the house banner") : null, visible ? (int)h : 0);
     }
 }

@@ -40,7 +40,7 @@ public sealed class HouseRewardedAd(HouseAdService service, string unitId)
         }
         shown = true;
         OnAdOpening?.Invoke();
-        if (!service.Screen.Play(service.Setup.videoSeconds, () => OnUserEarnedReward?.Invoke(), _ => OnAdClosed?.Invoke()))
+        if (!service.PlayVideo(() => OnUserEarnedReward?.Invoke(), _ => OnAdClosed?.Invoke()))
         {
             OnAdFailedToShow?.Invoke("the video page could not be shown");
         }

@@ -76,7 +76,7 @@ public sealed class HouseVideoAds
         ready = false;
         showing = true;
         Each(l => l.OnVideoAdsDidStart(placementId));
-        bool started = service.Screen.Play(service.Setup.videoSeconds, () => { }, watched =>
+        bool started = service.PlayVideo(() => { }, watched =>
         {
             showing = false;
             Each(l => l.OnVideoAdsDidFinish(placementId, watched ? ShowResult.Finished : ShowResult.Skipped));
