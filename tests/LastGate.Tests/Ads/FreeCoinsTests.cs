@@ -75,7 +75,7 @@ public sealed class FreeCoinsTests
     }
 
     [Fact]
-    public void With_the_ads_switched_off_on_the_title_the_offer_never_appears()
+    public void With_the_ads_switched_off_on_the_title_the_offer_never_appears_and_comes_back_when_switched_on()
     {
         using GameTestHost t = TitleScreenTests.OpenTitle();
         Toggle adsSwitch = t.Host.FindByName("AdsSwitch")!.GetComponent<Toggle>()!;
@@ -85,5 +85,10 @@ public sealed class FreeCoinsTests
         t.Steps(300);
         Assert.False(TitleScreenTests.ButtonNamed(t, "FreeCoinsButton").SceneObject.ActiveSelf);
         Assert.Equal(0, Preferences.GetInt(AdsOption.PrefKey, 1));
+
+        // The loads made while off found no ad; the video network loads again by itself.
+        TitleScreenTests.Click(t, adsSwitch);
+        t.Steps(150);
+        Assert.True(TitleScreenTests.ButtonNamed(t, "FreeCoinsButton").SceneObject.ActiveSelf);
     }
 }

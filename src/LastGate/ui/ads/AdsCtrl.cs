@@ -28,9 +28,10 @@ public sealed class AdsCtrl : Behaviour
     /// <summary>The ads facade, handed over by the scene from the service container.</summary>
     public AdsManager? adsManager;
 
-    private IDisposable? firstReady;
+    private IDisposable? ready;
     private IDisposable? optionWatch;
     private bool waiting;
+    private bool granted;
 
     public bool WaitingForVideo => waiting;
 
@@ -45,15 +46,22 @@ public sealed class AdsCtrl : Behaviour
         if (FreeCoinsButton != null)
         {
             FreeCoinsButton.SetActive(false);
-            firstReady = adsManager.HasRewarded.Where(ready => ready).Take(1).Subscribe(_ => FreeCoinsButton?.SetActive(coin_add > 0));
+            // Shown once a video is ready, and again whenever one is after the offer was closed for want of one.
+            ready = adsManager.HasRewarded.Where(r => r && !granted).Subscribe(_ => FreeCoinsButton?.SetActive(coin_add > 0));
         }
         // Ads turned off: the offer goes at once.
-        optionWatch = adsManager.Option.On.Where(on => !on).Subscribe(_ => CloseOffer());
+        optionWatch = adsManager.Option.On.Subscribe(on =>
+        {
+            if (!on)
+            {
+                CloseOffer();
+            }
+        });
     }
 
     protected override void OnDestroy()
     {
-        firstReady?.Dispose();
+        ready?.Dispose();
         optionWatch?.Dispose();
     }
 
@@ -95,6 +103,7 @@ public sealed class AdsCtrl : Behaviour
             GameData.Instance.GameCoin += coin_add;
             GameData.Instance.Save(false);
             Marlin.Log.L("free coins: " + coin_add + " added");
+            granted = true;
             AdsDialog?.SetActive(false);
             FreeCoinsButton?.SetActive(false);
             RewardDialog?.SetActive(true);
