@@ -33,6 +33,25 @@ public sealed class BannerFitTests
         Assert.Equal(lift, FrontPage.Instance.sceneCamera!.SceneObject.Position.Y, 3);
     }
 
+    [Fact]
+    public void The_title_fits_again_when_the_window_is_made_taller_and_when_the_ads_are_switched_off()
+    {
+        using GameTestHost g = new();
+        g.Host.Scenes.LoadSceneNow(SceneNames.FrontPage);
+        g.Steps(2);
+        Assert.Null(g.Backend.BottomStrip);
+
+        g.Backend.WindowHeight = 1200;
+        g.Steps(2);
+        Assert.Equal(84, g.Backend.BottomStripHeight);
+        Assert.Equal(102, g.Backend.PlayAreaBottom);
+
+        g.Services.Get<AdsManager>().Option.Set(false);
+        g.Steps(2);
+        Assert.Null(g.Backend.BottomStrip);
+        Assert.Equal(-1, g.Backend.PlayAreaBottom);
+    }
+
     [Theory]
     [InlineData(960, 960, false, -1, 0f)]
     [InlineData(960, 1200, true, 102, 0f)]
