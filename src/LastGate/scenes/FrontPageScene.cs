@@ -24,6 +24,7 @@ internal static partial class FrontPageScene
 
         FrontPage fp = root.AddComponent<FrontPage>();
         fp.sceneCamera = cam;
+        fp.adsManager = services.Get<AdsManager>();
         BuildMainMenu(ui, fp);
         BuildStagePanel(ui, fp);
         BuildAchievementPanel(ui, fp);
@@ -33,6 +34,7 @@ internal static partial class FrontPageScene
         BuildStory(ui, fp);
         BuildLoading(ui, fp);
         BuildAds(ui, fp, services.Find<AdsManager>());
+        TitleShop.Build(ui, fp, services);
         if (LaunchOptions.Autoplay)
         {
             root.AddComponent<AutoTitleClicker>().frontPage = fp;

@@ -81,7 +81,7 @@ public sealed partial class AutoPlayer : Behaviour
             onButton = false;
             return;
         }
-        FindMonsters();
+        FindMonsters(cam);
         if (monsters.Count == 0)
         {
             Lift();
@@ -113,17 +113,24 @@ public sealed partial class AutoPlayer : Behaviour
         Fire(cam, equipped);
     }
 
-    private void FindMonsters()
+    private void FindMonsters(Camera cam)
     {
         monsters.Clear();
         foreach (IShotTarget t in Host.FindObjectsOfType<IShotTarget>())
         {
-            // Under the HUD's top bar a tap would reach the pause button instead.
-            if (t is Behaviour b && t.Alive && t.AimPoint.Y < TopBarWorldY)
+            // Under the HUD's top bar a tap would reach the pause button instead, and under a HUD button
+            // standing over the field (the shop's) that button.
+            if (t is Behaviour b && t.Alive && t.AimPoint.Y < TopBarWorldY && !UnderControl(cam, t.AimPoint))
             {
                 monsters.Add(b);
             }
         }
+    }
+
+    private static bool UnderControl(Camera cam, Vector2 world)
+    {
+        Vector3 s = cam.WorldToScreenPoint(new Vector3(world, 0));
+        return UiEventSystem.Current.Raycast(new Vector2(s.X, s.Y)) != null;
     }
 
     private void Fire(Camera cam, WeaponData equipped)

@@ -65,9 +65,6 @@ public sealed partial class FrontPage : MonoSingleton<FrontPage>
     private GlobalSetting? setting;
     private EscapeMgr? escapeMgr;
 
-    /// <summary>Raised when the loading page starts the battle's background load (the bot and tests watch it).</summary>
-    public readonly GameEvent onStartLoad = new();
-
     private GameData Data => gdata ??= GameData.Instance;
 
     private GlobalSetting Setting => setting ??= GlobalSetting.Instance;
@@ -111,6 +108,11 @@ public sealed partial class FrontPage : MonoSingleton<FrontPage>
         InitialWeapon(true);
         if (Data.nowPlayMode == PlayMode.Normal)
         {
+            // Past the last stage (the last one was just won) the map shows the last stage.
+            if (stageSelectItems.Count > 0 && Data.nowStageNumber >= stageSelectItems.Count)
+            {
+                Data.nowStageNumber = stageSelectItems.Count - 1;
+            }
             achievementPanelAni?.SceneObject.SetActive(false);
             OpenNormalModeMenu(true);
             ScrollToPage(Data.nowStageNumber / Math.Max(1, stageSelectContentCapacity));
