@@ -45,7 +45,7 @@ public sealed class FreeCoinsTests
     }
 
     [Fact]
-    public void A_video_skipped_from_the_title_gives_nothing_and_the_question_stays_while_another_video_is_ready()
+    public void A_video_skipped_from_the_title_gives_nothing_and_the_question_stays_only_while_another_video_is_ready()
     {
         using GameTestHost t = TitleScreenTests.OpenTitle();
         WaitVideosReady(t);
@@ -60,6 +60,14 @@ public sealed class FreeCoinsTests
         Assert.Equal(coins, GameData.Instance.GameCoin);
         Assert.True(t.Host.FindByName("AdsDialog")!.ActiveSelf);
         Assert.Equal("Watch to the end to get the reward.", t.Host.FindByName("Hint")!.GetComponent<Text>()!.Value);
+
+        // The second network's video skipped too, before the first has loaded again: nothing is ready.
+        TitleScreenTests.Click(t, TitleScreenTests.ButtonNamed(t, "Watch"));
+        t.Backend.Script.Enqueue(i => i.TapKey(Key.Escape));
+        t.Steps(4);
+        Assert.False(t.Host.FindByName("AdsDialog", includeInactive: true)!.ActiveSelf);
+        Assert.False(TitleScreenTests.ButtonNamed(t, "FreeCoinsButton").SceneObject.ActiveSelf);
+        Assert.Equal(coins, GameData.Instance.GameCoin);
     }
 
     [Theory]
