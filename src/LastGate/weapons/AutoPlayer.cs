@@ -143,13 +143,15 @@ public sealed partial class AutoPlayer : Behaviour
         }
         Vector3 s = cam.WorldToScreenPoint(AimPoint(target) + new Vector3(aimOffset, 0));
         var at = new Vector2(s.X, s.Y);
+        // The spread may carry a tap onto a HUD button beside the target: that press would be the button's.
+        bool onControl = UiEventSystem.Current.Raycast(at) != null;
         if (equipped.cfg.Type == WeaponTypes.Hold)
         {
             if (down)
             {
                 script!.Move(Finger, at, 0);
             }
-            else if (CanTap())
+            else if (CanTap() && !onControl)
             {
                 Press(at);
             }
@@ -164,7 +166,10 @@ public sealed partial class AutoPlayer : Behaviour
         // A player taps again when the gun is ready, not into its pause between shots.
         if (Time.Now >= equipped.nextShotTs && CanTap())
         {
-            Press(at);
+            if (!onControl)
+            {
+                Press(at);
+            }
             aimOffset = Miss();
         }
     }
