@@ -20,6 +20,10 @@ public sealed class RaylibBackend : IPlatformBackend
     private readonly RaylibRenderer renderer = new();
     private readonly RaylibInputEdges edges = new();
     private (int X, int Y, int Width, int Height) viewport;
+    private int playAreaBottom = -1;
+    private Sprite? strip;
+    private int stripHeight;
+    private (int Width, int Height) lastWindow;
     private double lastFrame;
     private bool hadFocus;
     private bool disposed;
@@ -49,6 +53,29 @@ public sealed class RaylibBackend : IPlatformBackend
 
     public int ScreenHeight => viewport.Height;
 
+    public int WindowWidth => Raylib.GetScreenWidth();
+
+    public int WindowHeight => Raylib.GetScreenHeight();
+
+    public int PlayAreaBottom
+    {
+        get => playAreaBottom;
+        set
+        {
+            if (playAreaBottom != value)
+            {
+                playAreaBottom = value;
+                UpdateViewport();
+            }
+        }
+    }
+
+    public void SetBottomStrip(Sprite? sprite, int heightPixels)
+    {
+        strip = heightPixels > 0 ? sprite : null;
+        stripHeight = strip == null ? 0 : heightPixels;
+    }
+
     public IRenderer Renderer => renderer;
 
     public bool QuitRequested { get; private set; }
@@ -57,7 +84,12 @@ public sealed class RaylibBackend : IPlatformBackend
 
     private void UpdateViewport()
     {
-        viewport = PlayArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var fit = PlayArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), playAreaBottom);
+        if (fit.Width == viewport.Width && fit.Height == viewport.Height && fit.X == viewport.X && fit.Y == viewport.Y)
+        {
+            return;
+        }
+        viewport = fit;
         renderer.Resize(viewport.Width, viewport.Height);
     }
 
@@ -91,9 +123,10 @@ public sealed class RaylibBackend : IPlatformBackend
         {
             Raylib.ToggleBorderlessWindowed();
         }
-        if (Raylib.IsWindowResized() || Raylib.GetScreenWidth() != viewport.Width + (2 * viewport.X) || Raylib.GetScreenHeight() != viewport.Height + (2 * viewport.Y))
+        if (Raylib.IsWindowResized() || Raylib.GetScreenWidth() != lastWindow.Width || Raylib.GetScreenHeight() != lastWindow.Height)
         {
             KeepMinimumSize();
+            lastWindow = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             UpdateViewport();
         }
 
@@ -135,9 +168,22 @@ public sealed class RaylibBackend : IPlatformBackend
         var src = new Rectangle(0, 0, tex.Width, -tex.Height);
         var dst = new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        DrawStrip();
         Raylib.EndDrawing();
         // EndDrawing polled events: read them now, before the next poll resets the key queue and the states.
         edges.Sample();
+    }
+
+    private void DrawStrip()
+    {
+        if (strip == null || stripHeight <= 0)
+        {
+            return;
+        }
+        int handle = strip.Texture.HandleFor(renderer);
+        int w = Raylib.GetScreenWidth();
+        int h = Raylib.GetScreenHeight();
+        renderer.DrawTexture(handle, strip.Rect, new Rect(0, h - stripHeight, w, stripHeight), Vector2.Zero, 0f, Engine.Color.White, Engine.BlendMode.Alpha);
     }
 
     /// <summary>Writes the last frame, at the play area's size, as a PNG whatever the file's extension.</summary>

@@ -9,6 +9,21 @@ public static class Screen
 
     public static int Height => EngineHost.Current.Backend.ScreenHeight;
 
+    /// <summary>The whole window in pixels; larger than the play area when the window is not 9:16.</summary>
+    public static int WindowWidth => EngineHost.Current.Backend.WindowWidth;
+
+    public static int WindowHeight => EngineHost.Current.Backend.WindowHeight;
+
+    /// <summary>Window pixels kept below the play area in a window taller than 9:16; -1 centres it.</summary>
+    public static int PlayAreaBottom
+    {
+        get => EngineHost.Current.Backend.PlayAreaBottom;
+        set => EngineHost.Current.Backend.PlayAreaBottom = value;
+    }
+
+    /// <summary>Shows a picture across the bottom of the window, over the bars and the play area alike; null hides it.</summary>
+    public static void SetBottomStrip(Sprite? sprite, int heightPixels) => EngineHost.Current.Backend.SetBottomStrip(sprite, heightPixels);
+
     /// <summary>The area not covered by notches or system bars; the whole play area on the desktop.</summary>
     public static Rect SafeArea => new(0, 0, Width, Height);
 

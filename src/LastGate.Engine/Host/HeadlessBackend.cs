@@ -26,6 +26,35 @@ public sealed class HeadlessBackend : IPlatformBackend
 
     public int ScreenHeight { get; set; }
 
+    private int? windowWidth;
+    private int? windowHeight;
+
+    /// <summary>The window around the play area; the play area itself unless a test sets a taller one.</summary>
+    public int WindowWidth
+    {
+        get => windowWidth ?? ScreenWidth;
+        set => windowWidth = value;
+    }
+
+    public int WindowHeight
+    {
+        get => windowHeight ?? ScreenHeight;
+        set => windowHeight = value;
+    }
+
+    public int PlayAreaBottom { get; set; } = -1;
+
+    /// <summary>The picture the game put across the window's bottom, and its height (tests read them).</summary>
+    public Sprite? BottomStrip { get; private set; }
+
+    public int BottomStripHeight { get; private set; }
+
+    public void SetBottomStrip(Sprite? sprite, int heightPixels)
+    {
+        BottomStrip = heightPixels > 0 ? sprite : null;
+        BottomStripHeight = BottomStrip == null ? 0 : heightPixels;
+    }
+
     public double FrameSeconds { get; set; }
 
     public IRenderer Renderer => renderer;

@@ -15,6 +15,20 @@ public interface IPlatformBackend : IDisposable
 
     int ScreenHeight { get; }
 
+    /// <summary>Size of the whole window in pixels; the play area is the largest 9:16 rectangle inside it.</summary>
+    int WindowWidth { get; }
+
+    int WindowHeight { get; }
+
+    /// <summary>
+    /// Window pixels between the window's bottom edge and the play area when the window is taller than 9:16
+    /// (kept within the bars); -1 centres the play area.
+    /// </summary>
+    int PlayAreaBottom { get; set; }
+
+    /// <summary>A picture stretched over the window's full width at its bottom, over everything; none when null.</summary>
+    void SetBottomStrip(Sprite? sprite, int heightPixels);
+
     IRenderer Renderer { get; }
 
     /// <summary>True once the user asked to close the window.</summary>

@@ -21,4 +21,20 @@ public static class PlayArea
         int h = Math.Max(1, (int)Math.Round(ww * (double)DesignHeight / DesignWidth));
         return (0, (wh - h) / 2, ww, h);
     }
+
+    /// <summary>
+    /// The same play area with its bottom edge bottomPixels above the window's bottom, kept inside the bars
+    /// above and below; a negative value centres it. A window wider than 9:16 has no bars there and is unchanged.
+    /// </summary>
+    public static (int X, int Y, int Width, int Height) Fit(int windowWidth, int windowHeight, int bottomPixels)
+    {
+        (int x, int y, int w, int h) = Fit(windowWidth, windowHeight);
+        if (bottomPixels < 0 || y == 0 && h >= windowHeight)
+        {
+            return (x, y, w, h);
+        }
+        int bars = Math.Max(0, windowHeight - h);
+        int bottom = Math.Clamp(bottomPixels, 0, bars);
+        return (x, bars - bottom, w, h);
+    }
 }

@@ -1,8 +1,19 @@
+using R3;
+
 namespace LastGate;
 
-/// <summary>One advertising network behind the facade; the base shows nothing.</summary>
-public abstract class AdNetwork
+/// <summary>
+/// One advertising network behind the facade: whether it has a rewarded video ready, its banner, and the
+/// showing of a video. The base shows nothing and answers every video with false.
+/// </summary>
+public abstract class AdNetwork(AdsSettings settings) : IDisposable
 {
+    protected readonly AdsSettings settings = settings;
+    protected readonly ReactiveProperty<bool> hasRewarded = new(false);
+
+    /// <summary>True while this network has a rewarded video loaded and ready to show.</summary>
+    public ReadOnlyReactiveProperty<bool> HasRewarded => hasRewarded;
+
     public virtual float GetBannerHeight() => 0f;
 
     public virtual void HideBanner()
@@ -12,4 +23,9 @@ public abstract class AdNetwork
     public virtual void ShowBanner()
     {
     }
+
+    /// <summary>One answer, true when the reward was earned, then the end of the stream.</summary>
+    public virtual Observable<bool> ShowRewarded() => Observable.Return(false);
+
+    public virtual void Dispose() => hasRewarded.Dispose();
 }

@@ -32,8 +32,6 @@ public sealed partial class InGameMgr : IResultFlow
     public ObjectSwitchGroup? langMenu;
     public float unlockRuleUIDelay = 1f;
 
-    // The scene hands over the container's facade; a battle built without one has no networks, so no banner.
-    private AdsManager Ads => adsManager ??= new AdsManager();
 
     /// <summary>The first frame's part around play: fitting, options, the start pages.</summary>
     private void SetUpFlow()
@@ -78,8 +76,7 @@ public sealed partial class InGameMgr : IResultFlow
                 uiCamera.HalfHeight = cam.HalfHeight;
             }
         }
-        Rect safe = Screen.SafeArea;
-        float lift = BannerFit.Lift(cam.HalfHeight, Screen.Height, safe.Height, safe.Y, Ads.GetBannerHeight(), out canShowBanner);
+        canShowBanner = BannerSpace.Fit(cam.HalfHeight, adsManager?.GetBannerHeight() ?? 0f, out float lift);
         if (canShowBanner)
         {
             cam.SceneObject.LocalPosition += new Vector3(0, lift, 0);
@@ -150,14 +147,15 @@ public sealed partial class InGameMgr : IResultFlow
         onPauseButtonClick.Invoke();
     }
 
-    void IResultFlow.ShowBanner() => Ads.ShowBanner();
+    // A battle built without the container's facade has no networks, so no banner.
+    void IResultFlow.ShowBanner() => adsManager?.ShowBanner();
 
     /// <summary>Hides the banner when the battle's own rule shows it (paused, result).</summary>
     public void HideBannerIfShown()
     {
         if (!canShowBanner)
         {
-            Ads.HideBanner();
+            adsManager?.HideBanner();
         }
     }
 
@@ -166,7 +164,7 @@ public sealed partial class InGameMgr : IResultFlow
     {
         if (!canShowBanner)
         {
-            Ads.ShowBanner();
+            adsManager?.ShowBanner();
         }
     }
 }

@@ -85,6 +85,7 @@ public sealed partial class InGameMgr : MonoSingleton<InGameMgr>, IBattleState
     protected override void OnDestroy()
     {
         gameData?.GameCoinChanged.RemoveListener(OnGameCoinChanged);
+        HideBannerIfShown();
         if (m_instance == this)
         {
             m_instance = null;
@@ -193,12 +194,14 @@ public sealed partial class InGameMgr : MonoSingleton<InGameMgr>, IBattleState
         gameData?.Save(false);
         if (pause)
         {
+            ShowBannerIfNoRoom();
             AudioMgr.Instance.Pause(AudioChannel.Any);
             gameFieldBlock?.SetActive(true);
             Time.TimeScale = 0f;
         }
         else
         {
+            HideBannerIfShown();
             gameFieldBlock?.SetActive(false);
             (weaponMgr ??= WeaponMgr.Instance).UpdateUnlockStatus();
             Time.TimeScale = 1f;

@@ -27,7 +27,7 @@ public sealed class GameServices : IDisposable
         var services = new ServiceCollection();
         // Bound first, so a test's store or settings take the place of the desktop's.
         configure?.Invoke(services);
-        services.TryAddSingleton<AdsManager>();
+        new AdsInstaller(services).InstallBindings();
         new IapInstaller(services).InstallBindings();
         provider = services.BuildServiceProvider(new ServiceProviderOptions { ValidateOnBuild = true, ValidateScopes = true });
         foreach (IInitializable service in provider.GetServices<IInitializable>())

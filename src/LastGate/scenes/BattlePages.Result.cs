@@ -60,6 +60,7 @@ internal static partial class BattlePages
         s.nextBtn = UiKit.Button(buttons, "Next", "button_green", button, "next", mgr.NextGame);
         endPage.defaultButtons.AddRange([s.nextBtn, s.retryBtn]);
 
+        s.adsControl = BuildVideoOffer(root, panel, page, mgr);
         BuildTokenDialog(page, s, continueButtons);
         BuildAchieveDialog(page, s, continueButtons);
         page.AddComponent<ResultPageStarter>().summary = s;

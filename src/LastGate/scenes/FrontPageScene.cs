@@ -33,6 +33,7 @@ internal static partial class FrontPageScene
         BuildGoPlay(ui, fp);
         BuildStory(ui, fp);
         BuildLoading(ui, fp);
+        BuildAds(ui, fp, services.Find<AdsManager>());
         TitleShop.Build(ui, fp, services);
         if (LaunchOptions.Autoplay)
         {

@@ -36,6 +36,7 @@ public sealed partial class SummaryUICtrl : Behaviour, IResultScreen
     public Button? retryBtn;
     public Button? titleBtn;
     public Button? nextBtn;
+    public AdsCtrl? adsControl;
 
     public SceneObject? rewardTokenDialog;
     public IHudText? rewardTokenText;
@@ -67,6 +68,7 @@ public sealed partial class SummaryUICtrl : Behaviour, IResultScreen
         float _coinBonusRateByCriRate)
     {
         playMode = PlayMode.Normal;
+        OfferVideo(coinBonus);
         scoreStar1 = _scoreStar1;
         scoreStar2 = _scoreStar2;
         score = _score;
@@ -99,11 +101,22 @@ public sealed partial class SummaryUICtrl : Behaviour, IResultScreen
         ShowEndPage(win);
     }
 
+    /// <summary>The free-coins video offers the battle's coin bonus once more.</summary>
+    private void OfferVideo(int coinBonus)
+    {
+        if (adsControl != null)
+        {
+            adsControl.coin_add = coinBonus;
+            adsControl.UpdateButtonByCoin();
+        }
+    }
+
     public void SetFinalChallengeMode(bool win, int _score, int criticalKillNum, int criticalKillAllNum, float accrurcy,
         bool _newRecord, int playerWaveClear, int rewardToken, Queue<AchieveRankUpData> achieves, int coinBonus,
         float _coinBonusRateByWave)
     {
         playMode = PlayMode.Challenge;
+        OfferVideo(coinBonus);
         score = _score;
         token = rewardToken;
         newRecord = _newRecord;

@@ -7,9 +7,10 @@ namespace LastGate.Tests.Battle;
 /// <summary>The real battle scene, headless, with the shipped tables; touches come from a script.</summary>
 internal sealed class BattleFixture : IDisposable
 {
-    public BattleFixture(int seed = 7, PlayMode mode = PlayMode.Normal, int stage = 0, bool autoplay = false)
+    public BattleFixture(int seed = 7, PlayMode mode = PlayMode.Normal, int stage = 0, bool autoplay = false, Action<GameTestHost>? beforeLoad = null)
     {
         Game = new GameTestHost();
+        beforeLoad?.Invoke(Game);
         Engine.Random.InitState(seed);
         Assert.True(GlobalConfig.Instance.Initial());
         GameData.Instance.nowPlayMode = mode;

@@ -80,6 +80,7 @@ internal sealed class ConfigFixture : IDisposable
 internal sealed class WarningCapture : IDisposable
 {
     private readonly List<string> warnings = [];
+    private readonly List<string> lines = [];
 
     public WarningCapture()
     {
@@ -89,8 +90,12 @@ internal sealed class WarningCapture : IDisposable
 
     public IReadOnlyList<string> Warnings => warnings;
 
+    /// <summary>Every line written, plain ones included.</summary>
+    public IReadOnlyList<string> Lines => lines;
+
     private void Listen(LogLevel level, string line)
     {
+        lines.Add(line);
         if (level != LogLevel.Info)
         {
             warnings.Add(line);

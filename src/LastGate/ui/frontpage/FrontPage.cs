@@ -57,7 +57,7 @@ public sealed partial class FrontPage : MonoSingleton<FrontPage>
     public UiText? versionText;
     public Camera? sceneCamera;
 
-    /// <summary>The ads facade handed over by the start-up; the shared one when none was given.</summary>
+    /// <summary>The ads facade handed over by the scene from the service container.</summary>
     public AdsManager? adsManager;
 
     private GameData? gdata;
@@ -142,19 +142,17 @@ public sealed partial class FrontPage : MonoSingleton<FrontPage>
             return;
         }
         cam.HalfHeight = FrontPageFit.HalfHeight(Screen.Width, Screen.Height);
-        // The scene hands over the container's facade; without one there are no networks, so no banner.
-        AdsManager ads = adsManager ??= new AdsManager();
-        float banner = ads.GetBannerHeight();
+        // No facade handed over (a scene built without the container): no networks, so no banner.
+        float banner = adsManager?.GetBannerHeight() ?? 0f;
         if (banner <= 0f)
         {
+            Screen.PlayAreaBottom = -1;
             return;
         }
-        Rect safe = Screen.SafeArea;
-        float lift = FrontPageFit.BannerLift(cam.HalfHeight, Screen.Height, safe.Y, safe.Height, banner, out bool fits);
-        if (fits)
+        if (BannerSpace.Fit(cam.HalfHeight, banner, out float lift))
         {
             cam.SceneObject.Position += new System.Numerics.Vector3(0, lift, 0);
-            ads.ShowBanner();
+            adsManager!.ShowBanner();
         }
     }
 

@@ -48,6 +48,11 @@ public sealed class AutoResultClicker : Behaviour
 
     private Button? NextPress()
     {
+        // A player's hands cannot reach past the free-coins dialogs or a video playing over the page.
+        if (summary?.adsControl is { } ads && (ads.WaitingForVideo || ads.AdsDialog is { ActiveSelf: true } || ads.RewardDialog is { ActiveSelf: true }))
+        {
+            return null;
+        }
         Button? page = continueButtons.FirstOrDefault(Usable);
         if (page != null || summary?.endPage is not { ActiveInHierarchy: true } || left)
         {
