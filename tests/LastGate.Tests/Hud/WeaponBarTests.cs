@@ -43,6 +43,40 @@ public sealed class WeaponBarTests
         }
     }
 
+    [Theory]
+    // gun, magazine upgrade level (its size), drawn rounds of a full magazine
+    [InlineData("pistol", 1, 8)]      // 8: one round each
+    [InlineData("pistol", 4, 7)]      // 14: two bullets a round
+    [InlineData("machinegun", 1, 10)] // 40: four a round
+    [InlineData("minigun", 3, 10)]    // 180: eighteen a round
+    public void TheMagazineStripDrawsTheArmedMagazineInAtMostTenRounds(string gun, int level, int drawn)
+    {
+        (GameTestHost host, WeaponMgr mgr) = BuildBar();
+        using (host)
+        {
+            host.Steps(1);
+            GameData.Instance.SetUpgradeLv(gun + "loadedmax", level);
+            GameData.Instance.SetWeaponUnlock(gun);
+            mgr.InitialWeapon();
+            mgr.SwitchEquipWeapon(gun, false);
+            BulletUICtrl strip = mgr.equipWeaponBulletUI!;
+            WeaponData wd = mgr.allWeapons[gun];
+            Assert.Equal(wd.cfg.LoadedMax, wd.loadedBullet);
+            Assert.Equal(drawn, (int)strip.UvRect.Height);
+
+            // A round scrolls away only once all the bullets it stands for are gone.
+            float tile = strip.Size.Y / drawn;
+            int perRound = wd.cfg.LoadedMax - ((drawn - 1) * strip.visualBulletMapping);
+            for (int i = 1; i < perRound; i++)
+            {
+                strip.ConsumeBullet();
+            }
+            Assert.Equal(0f, strip.targetY);
+            strip.ConsumeBullet();
+            Assert.Equal(-tile, strip.targetY, 2);
+        }
+    }
+
     [Fact]
     public void TheAutoBuyCostShowsAndHidesAgain()
     {
