@@ -66,10 +66,12 @@ internal static class HudBannerBuilder
     {
         SceneObject rush = Ribbon(layer, "RushWarning", "2DAni/rushwarning/rushwarning#rushwarning", "rush_warning");
         rush.AddComponent<Animator>().SetPath = "2DAni/rushwarning/rushwarning";
+        // The warning clip slides the ribbon in, holds it and slides it out; its end hides the page.
+        rush.AddComponent<AnimEvent>().onAnimEnd.AddListener(_ => rush.SetActive(false));
         HudAutoHide hide = rush.AddComponent<HudAutoHide>();
         hide.trigger = "warning";
-        // The length of the warning clip, which slides the ribbon in, holds it and slides it out.
-        hide.showTime = 2.5f;
+        // Should the clip not end (no animation), the page still goes a little after the clip's 2.5 s.
+        hide.showTime = 3f;
         rush.SetActive(false);
         spawner.rushWarningPage = rush;
         zones.Add(rush);

@@ -22,6 +22,7 @@ public sealed class BattleBannerTests
         Assert.Equal(2, warning.Length);
         SceneObject rush = b.Spawner.rushWarningPage!;
         Assert.False(rush.ActiveSelf);
+        using var log = new LastGate.Tests.Config.WarningCapture();
 
         foreach (int wave in warning)
         {
@@ -34,9 +35,11 @@ public sealed class BattleBannerTests
             Text words = rush.Find("Words")!.GetComponent<Text>()!;
             Assert.Equal(LangMgr.Instance.GetText("rush_warning"), words.Value);
 
-            b.RunSeconds(2.0f);
+            b.RunSeconds(1.6f);
             Assert.False(rush.ActiveSelf);
         }
+        // Its clip's end cue finds its listener.
+        Assert.DoesNotContain(log.Warnings, w => w.Contains("RushWarning", StringComparison.Ordinal));
     }
 
     [Fact]
