@@ -27,6 +27,8 @@ public sealed class SlaughterUICtrl : Behaviour
             numberUI.onValueChanged.AddListener(ShowNumber);
             numberUI.onValueEnd.AddListener(ShowNumber);
         }
+        // A new chain's banner takes the place where the last chain's score is still rising.
+        HidePlusScore();
         numberUI?.SetNumber(number, number > 2);
         titleAnim?.SceneObject.SetActive(true);
         numberAnim?.SceneObject.SetActive(true);

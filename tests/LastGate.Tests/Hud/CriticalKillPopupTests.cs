@@ -73,4 +73,22 @@ public sealed class NoticeSpacingTests
             Assert.False(RectTransform.Of(plus).ScreenRect.Overlaps(RectTransform.Of(shown).ScreenRect));
         }
     }
+
+    [Fact]
+    public void ANewChainsBannerTakesThePlaceOfTheLastChainsRisingScore()
+    {
+        using var b = new BattleFixture();
+        SlaughterUICtrl banner = b.Mgr.slaughterUI!;
+        banner.SetSlaughter(2, 20);
+        b.RunSeconds(1.2f);
+        SceneObject plus = banner.plusScoreAnim!.SceneObject;
+        Assert.True(plus.ActiveSelf);
+        Assert.Equal("+20", banner.plusScoreUI!.Text);
+
+        banner.SetSlaughter(3, 30);
+        Assert.False(plus.ActiveSelf);
+        Assert.True(banner.titleAnim!.SceneObject.ActiveSelf);
+        b.RunSeconds(0.1f);
+        Assert.Equal(LangFormat.Apply(LangMgr.Instance.GetText("slaughter"), ["3"]), banner.numberText!.Label!.Value);
+    }
 }
