@@ -134,7 +134,7 @@ internal static partial class BattlePages
         s.rankIcon = UiKit.Picture(box, "Rank", "rank_1", UiPlace.At(-270, 180, 150, 150));
         s.rankIcon.PreserveAspect = true;
         UiKit.LangLabel(box, "RankCaption", "achieve_rank", UiPlace.At(-300, 70, 160, 60), UiTheme.Body.Sized(36).Aligned(TextAnchor.MiddleRight));
-        s.rankText = UiKit.Label(box, "RankText", "", UiPlace.At(-180, 70, 80, 60), new UiLook(44, UiTheme.Accent, TextAnchor.MiddleLeft));
+        s.rankText = UiKit.Label(box, "RankText", "", UiPlace.At(-164, 70, 80, 60), new UiLook(44, UiTheme.Accent, TextAnchor.MiddleLeft));
         s.achieveTitleText = UiKit.LangLabel(box, "AchieveTitle", "", UiPlace.At(80, 200, 520, 90), UiTheme.Body.Sized(50));
         // What the achievement asks for at the rank just reached.
         s.achieveDesText = UiKit.LangLabel(box, "AchieveDes", "", UiPlace.At(80, 100, 520, 110), UiTheme.Body.Sized(36).Coloured(UiTheme.FadedInk));
