@@ -100,6 +100,34 @@ public sealed class WeaponBarTests
         }
     }
 
+    [Theory]
+    [InlineData("pistol")]
+    [InlineData("shotgun")]
+    [InlineData("minigun")]
+    public void TheAutoBuyCostOfAnySlotIsDrawnOverTheEquippedGunsPanel(string weapon)
+    {
+        (GameTestHost host, WeaponMgr mgr) = BuildBar();
+        using (host)
+        {
+            host.Steps(1);
+            SceneObject cost = mgr.weaponUIData.GetWeaponUI(weapon)!.autoBuyEffectRoot!;
+            SceneObject panel = ((Component)mgr.equipWeaponIconUI!).SceneObject.Parent!;
+            // Later siblings draw on top: compare the two branches where they part.
+            SceneObject a = cost, b = panel;
+            while (a.Parent != b.Parent)
+            {
+                if (Depth(a) >= Depth(b)) { a = a.Parent!; } else { b = b.Parent!; }
+            }
+            Assert.True(a.SiblingIndex > b.SiblingIndex, a.Name + " is drawn before " + b.Name);
+            // It stands in its slot's column.
+            Rect slot = RectTransform.Of(mgr.weaponUIData.GetWeaponUI(weapon)!.weaponUIRoot!).ScreenRect;
+            cost.SetActive(true);
+            Assert.Equal(slot.Center.X, RectTransform.Of(cost).ScreenRect.Center.X, 1);
+        }
+
+        static int Depth(SceneObject o) => o.Parent == null ? 0 : 1 + Depth(o.Parent);
+    }
+
     [Fact]
     public void TheSlotsUseTheWeaponAtlasIcons()
     {
