@@ -5,7 +5,7 @@ namespace LastGate;
 
 /// <summary>
 /// The battle HUD on its own canvas: score, stage or wave, coins and the pause button along the top, the
-/// gate's hit-point bar under them, the mass-kill banner and critical-kill popups over the field, and the
+/// gate's hit-point bar under them, the banners and critical-kill popups over the field, and the
 /// weapon bar along the bottom once the weapon manager is given.
 /// </summary>
 internal static class BattleHudBuilder
@@ -34,12 +34,23 @@ internal static class BattleHudBuilder
         BuildGateBar(root, mgr);
 
         SceneObject popups = UiKit.Element(root, "Popups", UiPlace.Fill);
-        mgr.slaughterUI = BuildSlaughter(popups);
+        HudNoticeZones zones = popups.AddComponent<HudNoticeZones>();
+        mgr.slaughterUI = HudBannerBuilder.Slaughter(popups, zones);
+        if (mgr.monsterMgr != null)
+        {
+            HudBannerBuilder.WaveClear(popups, mgr.monsterMgr, zones);
+            HudBannerBuilder.RushWarning(popups, mgr.monsterMgr, zones);
+        }
         mgr.criticalkillTemplate = CriticalKillTemplate(popups);
 
         if (weapons != null)
         {
             WeaponHudBuilder.Build(UiKit.Element(root, "Weapons", UiPlace.Fill), weapons);
+            if (weapons.ammoNotifyUICtrl is AmmoNotifyUICtrl notices)
+            {
+                zones.Add(notices.noAmmoAni!.SceneObject);
+                zones.Add(notices.reloadAni!.SceneObject);
+            }
         }
         return canvas;
     }
@@ -82,39 +93,13 @@ internal static class BattleHudBuilder
         mgr.gateHPAni = ani;
     }
 
-    private static SlaughterUICtrl BuildSlaughter(SceneObject layer)
-    {
-        SceneObject o = UiKit.Element(layer, "Slaughter", UiPlace.Anchored(new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(800, 300)));
-        SlaughterUICtrl s = o.AddComponent<SlaughterUICtrl>();
-
-        Image title = UiKit.Picture(o, "Title", "banner_slaughter", UiPlace.Anchored(top, new Vector2(0, -10), new Vector2(760, 150)));
-        title.PreserveAspect = true;
-        s.titleAnim = Animated(title.SceneObject);
-
-        UiLook big = new(110, UiTheme.Gold, OverField: true);
-        s.numberUI = UiKit.Counter(o, "Number", UiPlace.Anchored(new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(400, 120)), big);
-        SceneObject number = s.numberUI.SceneObject;
-        s.numberAnim = Animated(number);
-        number.AddComponent<HudCueRelay>().slaughter = s;
-
-        SceneObject plusHolder = UiKit.Element(o, "PlusScoreHolder", UiPlace.At(0, 0, 500, 120));
-        UiText plus = UiKit.Label(plusHolder, "PlusScore", "", UiPlace.At(0, 0, 500, 120), big.Sized(90));
-        s.plusScoreUI = plus;
-        s.plusScoreAnim = Animated(plus.SceneObject);
-        plus.GetComponent<AnimEvent>()!.onAnimEnd.AddListener(_ => s.HidePlusScore());
-
-        title.SceneObject.SetActive(false);
-        number.SetActive(false);
-        plus.SceneObject.SetActive(false);
-        return s;
-    }
-
     private static Template CriticalKillTemplate(SceneObject layer) => new("criticalkill", () =>
     {
         var o = new SceneObject("criticalkill");
         RectTransform.Of(o).SizeDelta = new Vector2(500, 160);
         CriticalKillUICtrl c = o.AddComponent<CriticalKillUICtrl>();
         c.hudLayer = layer;
+        c.zones = layer.GetComponent<HudNoticeZones>();
 
         UiText msg = UiKit.Label(o, "Message", "", UiPlace.At(0, 40, 500, 70), new UiLook(52, UiTheme.Warning, OverField: true));
         c.msgText = msg;
@@ -122,19 +107,10 @@ internal static class BattleHudBuilder
 
         UiText plus = UiKit.Label(o, "PlusScore", "", UiPlace.At(0, 0, 400, 70), new UiLook(56, UiTheme.Gold, OverField: true));
         c.plusScoreText = plus;
-        c.plusScoreAnim = Animated(plus.SceneObject);
+        c.plusScoreAnim = HudBannerBuilder.Animated(plus.SceneObject);
         plus.GetComponent<AnimEvent>()!.onAnimEnd.AddListener(_ => c.ShowPlusScoreEnd());
         msg.SceneObject.SetActive(false);
         plus.SceneObject.SetActive(false);
         return o;
     });
-
-    /// <summary>An interface effect animation with the relay its clips' labels go to.</summary>
-    private static Animator Animated(SceneObject o)
-    {
-        Animator a = o.AddComponent<Animator>();
-        a.SetPath = "2DAni/uifx/uifx";
-        o.AddComponent<AnimEvent>();
-        return a;
-    }
 }

@@ -36,8 +36,9 @@ internal static partial class BattlePages
         s.starBarCtrl = StarBar(panel);
         UiKit.LangLabel(panel, "ScoreTitle", "score", UiPlace.At(0, 330, 600, 80), new UiLook(52, UiTheme.Ink));
         s.finalScore = UiKit.Counter(panel, "FinalScore", UiPlace.At(0, 230, 800, 130), new UiLook(110, UiTheme.Accent), 2000, 1.6f);
-        SceneObject record = UiKit.Picture(panel, "NewRecord", "new_record", UiPlace.At(300, 300, 300, 150)).SceneObject;
-        UiKit.LangLabel(record, "Text", "new_record", UiPlace.At(0, 0, 250, 110), new UiLook(38, UiTheme.Bright));
+        SceneObject record = UiKit.Picture(panel, "NewRecord", "new_record", UiPlace.At(330, 290, 210, 210)).SceneObject;
+        // Inside the burst, on two lines where the words need them.
+        UiKit.LangLabel(record, "Text", "new_record", UiPlace.At(0, -4, 170, 110), new UiLook(36, UiTheme.Bright, OverField: true)).Label!.Wrap = true;
         s.newRecordMark = record;
 
         s.finalCriticalKill = ResultLine(panel, "result_critical", 100).Value;
@@ -46,11 +47,10 @@ internal static partial class BattlePages
         s.coinConusTitle = coinTitle.SceneObject;
         s.finalCoinBonus = coins;
         s.coinConusIcon = UiKit.Picture(panel, "CoinIcon", "coin", UiPlace.At(80, -80, 72, 72)).SceneObject;
-        UiLook bonus = new(40, UiTheme.Accent);
-        s.coinBonusRateByStar = UiKit.Label(panel, "StarBonus", "", UiPlace.At(-200, -170, 360, 70), bonus);
-        s.coinBonusRateByCriRate = UiKit.Label(panel, "CriticalBonus", "", UiPlace.At(200, -170, 360, 70), bonus);
-        s.coinBonusRateByWave = UiKit.Label(panel, "WaveBonus", "", UiPlace.At(0, -170, 360, 70), bonus);
-        s.waveClearMsg = UiKit.LangLabel(panel, "WavesCleared", "wavesCleared", UiPlace.At(0, -280, 800, 90), new UiLook(54, UiTheme.Ink));
+        s.coinBonusRateByStar = BonusLine(panel, "StarBonus", "result_star_bonus", -200);
+        s.coinBonusRateByCriRate = BonusLine(panel, "CriticalBonus", "result_critical_bonus", 200);
+        s.coinBonusRateByWave = BonusLine(panel, "WaveBonus", "result_wave_bonus", 0);
+        s.waveClearMsg = UiKit.LangLabel(panel, "WavesCleared", "wavesCleared", UiPlace.At(0, -310, 800, 90), new UiLook(54, UiTheme.Ink));
 
         SceneObject buttons = UiKit.Element(panel, "Buttons", UiPlace.At(0, -560, 900, 150));
         buttons.AddComponent<CenteredRow>();
@@ -74,6 +74,14 @@ internal static partial class BattlePages
         return (title, value);
     }
 
+    /// <summary>A bonus rate ("+70%") under its caption; the caption shows and hides with it.</summary>
+    private static UiText BonusLine(SceneObject panel, string name, string captionKey, float x)
+    {
+        UiText value = UiKit.Label(panel, name, "", UiPlace.At(x, -200, 360, 70), new UiLook(40, UiTheme.Accent));
+        UiKit.LangLabel(value.SceneObject, "Caption", captionKey, UiPlace.At(0, 56, 360, 44), new UiLook(32, UiTheme.FadedInk));
+        return value;
+    }
+
     private static StarProgressBarCtrl StarBar(SceneObject panel)
     {
         Slider slider = UiKit.Bar(panel, "StarBar", UiPlace.At(0, 480, 760, 44), "slider_bg", "slider_fill", value: 0f);
@@ -81,6 +89,7 @@ internal static partial class BattlePages
         StarProgressBarCtrl ctrl = bar.AddComponent<StarProgressBarCtrl>();
         ctrl.progressbar = slider;
         RectTransform[] stars = new RectTransform[3];
+        Animator[] lights = new Animator[3];
         for (int i = 0; i < 3; i++)
         {
             SceneObject star = UiKit.Element(bar, "Star" + (i + 1), UiPlace.Anchored(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(150, 150), new Vector2(0.5f, 0.5f)));
@@ -91,10 +100,15 @@ internal static partial class BattlePages
             sw.obj1 = on.SceneObject;
             sw.obj2 = off.SceneObject;
             stars[i] = RectTransform.Of(star);
+            // A star swells as it lights.
+            lights[i] = HudBannerBuilder.Animated(star);
         }
         ctrl.star1 = stars[0];
         ctrl.star2 = stars[1];
         ctrl.star3 = stars[2];
+        ctrl.star1Ani = lights[0];
+        ctrl.star2Ani = lights[1];
+        ctrl.star3Ani = lights[2];
         return ctrl;
     }
 
@@ -117,9 +131,14 @@ internal static partial class BattlePages
     {
         SceneObject box = RewardDialog(page, "RewardAchieveDialog", "achievement", s, continueButtons);
         s.rewardAchieveDialog = box.Parent;
-        UiKit.Picture(box, "Rank", "rank_3", UiPlace.At(-270, 150, 150, 150));
-        s.rankText = UiKit.Label(box, "RankText", "", UiPlace.At(-270, 150, 150, 150), new UiLook(64, UiTheme.Bright));
-        s.achieveTitleText = UiKit.LangLabel(box, "AchieveTitle", "", UiPlace.At(80, 150, 520, 130), UiTheme.Body.Sized(50));
+        // The badge shows the rank's stars; the rank's number stands under it, on its own.
+        s.rankIcon = UiKit.Picture(box, "Rank", "rank_1", UiPlace.At(-270, 180, 150, 150));
+        s.rankIcon.PreserveAspect = true;
+        UiKit.LangLabel(box, "RankCaption", "achieve_rank", UiPlace.At(-300, 70, 160, 60), UiTheme.Body.Sized(36).Aligned(TextAnchor.MiddleRight));
+        s.rankText = UiKit.Label(box, "RankText", "", UiPlace.At(-164, 70, 80, 60), new UiLook(44, UiTheme.Accent, TextAnchor.MiddleLeft));
+        s.achieveTitleText = UiKit.LangLabel(box, "AchieveTitle", "", UiPlace.At(80, 200, 520, 90), UiTheme.Body.Sized(50));
+        // What the achievement asks for at the rank just reached.
+        s.achieveDesText = UiKit.LangLabel(box, "AchieveDes", "", UiPlace.At(80, 100, 520, 110), UiTheme.Body.Sized(36).Coloured(UiTheme.FadedInk));
 
         UiLook amount = new(60, UiTheme.Accent, TextAnchor.MiddleLeft);
         SceneObject normal = UiKit.Element(box, "NormalReward", UiPlace.At(0, -40, 740, 160));

@@ -138,21 +138,7 @@ internal static class BattleScene
         ssp.interspace = 0.4f;
         mm.specialSpawnPoint = ssp;
 
-        var rush = new SceneObject("RushWarning");
-        rush.AddComponent<SpriteRenderer>().SortingOrder = 60;
-        rush.AddComponent<Animator>().SetPath = "2DAni/rushwarning/rushwarning";
-        rush.SetActive(false);
-        mm.rushWarningPage = rush;
-
-        var clear = new SceneObject("WaveClear");
-        clear.AddComponent<SpriteRenderer>().SortingOrder = 60;
-        Animator clearAni = clear.AddComponent<Animator>();
-        clearAni.SetPath = "2DAni/waveclear/waveclear";
-        // Its end cue "OnWaveClearEnd" is answered on the banner's own object.
-        clear.AddComponent<WaveClearRelay>().monsterMgr = mm;
-        clear.SetActive(false);
-        mm.waveClearUI = clearAni;
-
+        // The rush warning and the wave-clear ribbon are built with the HUD, on its popups' layer.
         mgr.onGameStart.AddListener(mm.onGameStart);
         mgr.onGameEnd.AddListener(mm.onGameEnd);
         mgr.onMonsterDead.AddListener(mm.onMonsterDead);

@@ -31,6 +31,12 @@ public sealed class BulletUICtrl : Behaviour
         return (n / m) + (n % m > 0 ? 1 : 0);
     }
 
+    /// <summary>Most rounds the strip draws for a full magazine; a larger magazine draws one round per several bullets.</summary>
+    public const int MaxDrawnRounds = 10;
+
+    /// <summary>Bullets per drawn round for a magazine of this size, so a full magazine fits the strip.</summary>
+    public static int MappingFor(int loadedMax) => Math.Max(1, (loadedMax + MaxDrawnRounds - 1) / MaxDrawnRounds);
+
     public void Initial(Texture? tex, int _bulletCount, int _visualBulletMapping)
     {
         if (_visualBulletMapping < 1)

@@ -24,6 +24,9 @@ public sealed class CriticalKillUICtrl : Behaviour
     /// <summary>Reference pixels from the left and right edges, so the message is never cut off.</summary>
     public float sideMargin = 260f;
 
+    /// <summary>The fixed notices the popup keeps clear of, checked each time a part of it appears.</summary>
+    public HudNoticeZones? zones;
+
     public IntEvent EndEvent => onEndEvent;
 
     /// <summary>Shows the popup over a world point, placed on the HUD layer under where the main camera sees it.</summary>
@@ -75,6 +78,7 @@ public sealed class CriticalKillUICtrl : Behaviour
 
     private void ShowMsg()
     {
+        KeepClear();
         msgRoot?.SetActive(true);
         Invoke(nameof(ShowPlusScore), showMsgTime, ShowPlusScore);
     }
@@ -82,10 +86,20 @@ public sealed class CriticalKillUICtrl : Behaviour
     private void ShowPlusScore()
     {
         msgRoot?.SetActive(false);
+        KeepClear();
         if (plusScoreAnim != null)
         {
             plusScoreAnim.SceneObject.SetActive(true);
             plusScoreAnim.SetTrigger("moveup");
+        }
+    }
+
+    // A notice may have appeared since the popup was placed ("Reloading..." under a kill near the gate).
+    private void KeepClear()
+    {
+        if (zones != null && SceneObject.Parent == zones.SceneObject && SceneObject.GetComponent<RectTransform>() is RectTransform rt)
+        {
+            rt.AnchoredPosition = zones.KeepClear(rt.AnchoredPosition, rt.Size);
         }
     }
 

@@ -12,8 +12,23 @@ public sealed class SlaughterUICtrl : Behaviour
     public IHudText? plusScoreUI;
     public int plusScore;
 
+    /// <summary>The sentence that carries the counted number ("5 kills!"), following the counter as it runs.</summary>
+    public LangTextCtrl? numberText;
+
+    private bool numberBound;
+
+    private void ShowNumber(int n) => numberText?.UpdateParam([n.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+
     public void SetSlaughter(int number, int _plusScore)
     {
+        if (!numberBound && numberUI != null && numberText != null)
+        {
+            numberBound = true;
+            numberUI.onValueChanged.AddListener(ShowNumber);
+            numberUI.onValueEnd.AddListener(ShowNumber);
+        }
+        // A new chain's banner takes the place where the last chain's score is still rising.
+        HidePlusScore();
         numberUI?.SetNumber(number, number > 2);
         titleAnim?.SceneObject.SetActive(true);
         numberAnim?.SceneObject.SetActive(true);

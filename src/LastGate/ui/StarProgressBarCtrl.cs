@@ -31,9 +31,14 @@ public sealed class StarProgressBarCtrl : Behaviour
         star2ratio = _star2ratio;
         star3ratio = _star3ratio;
         float w = RectTransform.Of(SceneObject).Size.X;
-        Place(star1, w * star1ratio);
-        Place(star2, w * star2ratio);
-        Place(star3, w * star3ratio);
+        // Each star at its share of the bar, but never over its neighbour: stars close to each other (two
+        // stars at 94% and 100%) move apart to the left, the last one staying at its place.
+        float x3 = w * star3ratio;
+        float x2 = MathF.Min(w * star2ratio, x3 - Width(star3, star2));
+        float x1 = MathF.Min(w * star1ratio, x2 - Width(star2, star1));
+        Place(star1, x1);
+        Place(star2, x2);
+        Place(star3, x3);
         star1switch = star1?.GetComponent<ObjectSwitch>();
         star2switch = star2?.GetComponent<ObjectSwitch>();
         star3switch = star3?.GetComponent<ObjectSwitch>();
@@ -65,6 +70,9 @@ public sealed class StarProgressBarCtrl : Behaviour
         ani?.SetTrigger("expansion");
         onStarOnEvent.Invoke(number);
     }
+
+    // Centre to centre, two neighbouring stars need half of each one's width.
+    private static float Width(RectTransform? a, RectTransform? b) => ((a?.Size.X ?? 0f) + (b?.Size.X ?? 0f)) * 0.5f;
 
     private static void Place(RectTransform? star, float x)
     {

@@ -50,6 +50,18 @@ public sealed partial class SummaryUICtrl
             achieveTitleText.SetText(Texts(data.title));
         }
         AchievementLevelConfig lv = data.lvcfg;
+        if (rankIcon != null)
+        {
+            rankIcon.Sprite = UiKit.Sprite(AchieveTexts.Badge(data.rank));
+        }
+        if (achieveDesText != null)
+        {
+            AchievementConfig? cfg = AchieveTexts.ByTitle(data.title);
+            string des = cfg?.Description ?? "";
+            int target = cfg != null ? AchieveTexts.DescriptionTarget(cfg.AchieveType, lv.ConditionVal, LangMgr.Current) : lv.ConditionVal;
+            achieveDesText.SetLangKey(des, [target.ToString(CultureInfo.InvariantCulture)]);
+            achieveDesText.SetText(des.Length > 0 ? Texts(des) : "");
+        }
         if (lv.AchieveRewardType == RewardType.Normal)
         {
             normalRewardObj?.SetActive(true);

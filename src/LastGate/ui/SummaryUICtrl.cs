@@ -43,6 +43,10 @@ public sealed partial class SummaryUICtrl : Behaviour, IResultScreen
     public SceneObject? rewardAchieveDialog;
     public IHudText? rankText;
     public LangTextCtrl? achieveTitleText;
+
+    /// <summary>The badge of the rank reached, and the line saying what the achievement asks for at it.</summary>
+    public Image? rankIcon;
+    public LangTextCtrl? achieveDesText;
     public SceneObject? normalRewardObj;
     public SceneObject? specialRewardObj;
     public IHudText? coinText;

@@ -20,15 +20,21 @@ public static class WeaponHudBuilder
     {
         SceneObject bar = UiKit.Element(parent, "WeaponBar", UiPlace.Anchored(bottom, new Vector2(0, BarBottom), new Vector2(SlotStep * 7, SlotSize)));
         string[] all = [.. WeaponTypes.Guns, .. WeaponTypes.Thrown];
+        float[] xs = new float[all.Length];
         for (int i = 0; i < all.Length; i++)
         {
-            float x = (i - ((all.Length - 1) / 2f)) * SlotStep;
-            mgr.weaponUIData.weaponUIList.Add(Slot(bar, mgr, all[i], x));
+            xs[i] = (i - ((all.Length - 1) / 2f)) * SlotStep;
+            mgr.weaponUIData.weaponUIList.Add(Slot(bar, mgr, all[i], xs[i]));
         }
         mgr.weaponUIData.Initial();
 
         BuildEquipped(parent, mgr);
         BuildReload(parent, mgr);
+        SceneObject costs = UiKit.Element(parent, "AutoBuyCosts", UiPlace.Anchored(bottom, new Vector2(0, BarBottom), new Vector2(SlotStep * 7, SlotSize)));
+        for (int i = 0; i < all.Length; i++)
+        {
+            AutoBuyCost(costs, mgr.weaponUIData.weaponUIList[i], xs[i]);
+        }
         BuildNotices(parent, mgr);
         parent.AddComponent<WeaponKeys>().weaponMgr = mgr;
     }
@@ -51,7 +57,6 @@ public static class WeaponHudBuilder
             weaponUIRoot = root,
             weaponIcon = icon,
             bulletTexture = gun ? Texture.Load("Sprites/bullet_" + weapon) : null,
-            visualBulletMapping = VisualMapping(weapon),
         };
 
         SceneObject selected = UiKit.Picture(root, "Selected", "weapon_slot_selected", UiPlace.At(0, 0, SlotSize + 12, SlotSize + 12), ImageType.Sliced).SceneObject;
@@ -82,22 +87,22 @@ public static class WeaponHudBuilder
                 new UiLook(40, UiTheme.Bright, TextAnchor.LowerRight, OverField: true));
         }
 
-        SceneObject autoBuy = UiKit.Element(root, "AutoBuy", UiPlace.Anchored(new Vector2(0.5f, 1f), new Vector2(0, 8), new Vector2(SlotSize + 40, 50), bottom));
+        return ui;
+    }
+
+    /// <summary>
+    /// The cost of an automatic purchase, rising over its slot. The costs have a layer of their own above the
+    /// equipped gun's panel, which would otherwise cover the costs of the left slots.
+    /// </summary>
+    private static void AutoBuyCost(SceneObject layer, WeaponUI ui, float x)
+    {
+        SceneObject autoBuy = UiKit.Element(layer, "AutoBuy_" + ui.name, UiPlace.Anchored(bottom, new Vector2(x, SlotSize + 8), new Vector2(SlotSize + 40, 50), bottom));
         ui.autoBuyEffectText = UiKit.Label(autoBuy, "Text", "", UiPlace.At(0, 0, SlotSize + 40, 50), new UiLook(38, UiTheme.Gold, OverField: true));
         autoBuy.AddComponent<Animator>().SetPath = "2DAni/uifx/uifx";
         autoBuy.AddComponent<AnimEvent>();
         autoBuy.AddComponent<HudAutoHide>();
         autoBuy.SetActive(false);
         ui.autoBuyEffectRoot = autoBuy;
-        return ui;
-    }
-
-    /// <summary>Bullets per drawn round, so a full magazine fits the strip (at most ten rounds).</summary>
-    private static int VisualMapping(string weapon)
-    {
-        WeaponConfig? cfg = GlobalConfig.HasInstance ? GlobalConfig.Instance.GetWeapon(weapon) : null;
-        int max = cfg?.LoadedMax ?? 10;
-        return Math.Max(1, (max + 9) / 10);
     }
 
     private static void BuildEquipped(SceneObject parent, WeaponMgr mgr)

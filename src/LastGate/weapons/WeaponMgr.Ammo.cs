@@ -134,7 +134,8 @@ public sealed partial class WeaponMgr
         WeaponUI? ui = weaponUIData.GetWeaponUI(equipWeapon);
         if (ui != null)
         {
-            equipWeaponBulletUI?.Initial(ui.bulletTexture, wd.loadedBullet, ui.visualBulletMapping);
+            // The armed record's magazine, upgrades included: the HUD may be built before the tables are read.
+            equipWeaponBulletUI?.Initial(ui.bulletTexture, wd.loadedBullet, BulletUICtrl.MappingFor(wd.cfg.LoadedMax));
             if (equipWeaponIconUI != null)
             {
                 equipWeaponIconUI.Sprite = ui.weaponIcon;

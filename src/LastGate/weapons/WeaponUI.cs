@@ -15,7 +15,6 @@ public sealed class WeaponUI
     /// <summary>Shown while this gun is equipped, hidden otherwise.</summary>
     public SceneObject? weaponObj;
     public Texture? bulletTexture;
-    public int visualBulletMapping = 1;
     public IHudText? autoBuyEffectText;
 
     /// <summary>The object whose activation shows the automatic purchase's effect.</summary>

@@ -59,6 +59,58 @@ public sealed class ResultScreenTests
         Assert.True(s.ButtonsEnabled);
     }
 
+    [Theory]
+    // star thresholds: close to the last star, spread out, all three close together
+    [InlineData(600, 940, 1000)]
+    [InlineData(300, 600, 1000)]
+    [InlineData(980, 990, 1000)]
+    public void The_stars_stand_apart_on_the_bar_and_swell_as_they_light(int s1, int s2, int s3)
+    {
+        using var b = new BattleFixture();
+        SummaryUICtrl s = (SummaryUICtrl)b.Mgr.summaryUI!;
+        s.SetFinalNormalMode(s1, s2, s3, true, s3, 3, 0, 0, 0f, false, true, 0, new Queue<AchieveRankUpData>(), 0, 100f, 0f);
+        b.Game.Steps(1);
+        StarProgressBarCtrl bar = s.starBarCtrl!;
+        Rect[] stars = [RectTransform.Of(bar.star1!.SceneObject).ScreenRect, RectTransform.Of(bar.star2!.SceneObject).ScreenRect,
+            RectTransform.Of(bar.star3!.SceneObject).ScreenRect];
+        const float touch = 0.5f;
+        Assert.True(stars[0].XMax <= stars[1].X + touch && stars[1].XMax <= stars[2].X + touch, string.Join(" ", stars));
+        Assert.Equal(RectTransform.Of(bar.SceneObject).ScreenRect.XMax, stars[2].Center.X, 1);
+
+        b.RunSeconds(0.45f);
+        s.SkipSummaryAnim();
+        b.Game.Steps(2);
+        foreach (Animator light in new[] { bar.star1Ani!, bar.star2Ani!, bar.star3Ani! })
+        {
+            Assert.True(light.IsInState("expansion"), light.SceneObject.Name + " is in " + light.CurrentStateName);
+        }
+    }
+
+    [Theory]
+    // language, achievement, condition of the level reached, the number its description names
+    [InlineData("English", AchievementType.Veteran, 10, "10")]
+    [InlineData("English", AchievementType.BigSpender, 10, "10")]
+    [InlineData("Chinese", AchievementType.BigSpender, 10, "1")]
+    public void The_achievement_dialog_shows_the_ranks_badge_its_number_and_what_the_achievement_asks(string lang, AchievementType type, int condition, string named)
+    {
+        using var b = new BattleFixture();
+        LangMgr.Instance.LoadLangAssetAndUpdate(Enum.Parse<SystemLanguage>(lang));
+        SummaryUICtrl s = (SummaryUICtrl)b.Mgr.summaryUI!;
+        AchievementConfig cfg = GlobalConfig.Instance.GetAchieve(type)!;
+        var queue = new Queue<AchieveRankUpData>([new(2, cfg.Title, new AchievementLevelConfig(condition, RewardType.Normal, 100, 0, "", 0f))]);
+        s.SetFinalNormalMode(1000, 2000, 3000, false, 500, 0, 0, 0, 0f, false, true, 0, queue, 0, 0f, 0f);
+        b.RunSeconds(2.5f);
+
+        Assert.True(s.rewardAchieveDialog!.ActiveSelf);
+        Assert.Equal("rank_2", s.rankIcon!.Sprite!.Name);
+        Assert.Equal("2", s.rankText!.Text);
+        Rect badge = RectTransform.Of(s.rankIcon.SceneObject).ScreenRect;
+        Assert.False(badge.Overlaps(RectTransform.Of(((Component)s.rankText).SceneObject).ScreenRect));
+        Assert.Equal(cfg.Description, s.achieveDesText!.langKey);
+        Assert.Equal([named], s.achieveDesText.paramStrs!);
+        Assert.Equal(LangFormat.Apply(LangMgr.Instance.GetText(cfg.Description), [named]), s.achieveDesText.Label!.Value);
+    }
+
     [Fact]
     public void Survival_shows_the_waves_line_and_no_next_button()
     {

@@ -32,3 +32,63 @@ public sealed class CriticalKillPopupTests
         }
     }
 }
+
+public sealed class NoticeSpacingTests
+{
+    private static SceneObject ShowNotice(BattleFixture b, string notice)
+    {
+        if (notice == "reload")
+        {
+            b.Weapons.ammoNotifyUICtrl!.ShowReloadNotify();
+            return b.Weapons.ammoNotifyUICtrl.reloadAni!.SceneObject;
+        }
+        b.Mgr.slaughterUI!.SetSlaughter(3, 30);
+        return b.Mgr.slaughterUI.numberAnim!.SceneObject;
+    }
+
+    [Theory]
+    [InlineData("reload")]
+    [InlineData("slaughter")]
+    public void ACriticalKillOverAShowingNoticeShowsItsMessageAndScoreBesideIt(string notice)
+    {
+        using var b = new BattleFixture();
+        b.RunSeconds(0.2f);
+        SceneObject shown = ShowNotice(b, notice);
+        b.RunSeconds(0.6f);
+        Rect zone = RectTransform.Of(shown).ScreenRect;
+        Vector3 under = Camera.Main!.ScreenToWorldPoint(new Vector3(zone.Center, 0));
+        CriticalKillUICtrl popup = b.Mgr.GetCriticalKillFromPool()!;
+        popup.Show(under, 6, 0.3f, "Critical Kill!");
+
+        b.RunSeconds(0.5f);
+        Assert.True(popup.msgRoot!.ActiveSelf);
+        Rect message = RectTransform.Of(popup.msgRoot).ScreenRect;
+        Assert.False(message.Overlaps(RectTransform.Of(shown).ScreenRect), $"message {message} over {notice} {zone}");
+
+        b.RunSeconds(1.0f);
+        SceneObject plus = popup.plusScoreAnim!.SceneObject;
+        Assert.True(plus.ActiveSelf);
+        if (shown.ActiveInHierarchy)
+        {
+            Assert.False(RectTransform.Of(plus).ScreenRect.Overlaps(RectTransform.Of(shown).ScreenRect));
+        }
+    }
+
+    [Fact]
+    public void ANewChainsBannerTakesThePlaceOfTheLastChainsRisingScore()
+    {
+        using var b = new BattleFixture();
+        SlaughterUICtrl banner = b.Mgr.slaughterUI!;
+        banner.SetSlaughter(2, 20);
+        b.RunSeconds(1.2f);
+        SceneObject plus = banner.plusScoreAnim!.SceneObject;
+        Assert.True(plus.ActiveSelf);
+        Assert.Equal("+20", banner.plusScoreUI!.Text);
+
+        banner.SetSlaughter(3, 30);
+        Assert.False(plus.ActiveSelf);
+        Assert.True(banner.titleAnim!.SceneObject.ActiveSelf);
+        b.RunSeconds(0.1f);
+        Assert.Equal(LangFormat.Apply(LangMgr.Instance.GetText("slaughter"), ["3"]), banner.numberText!.Label!.Value);
+    }
+}

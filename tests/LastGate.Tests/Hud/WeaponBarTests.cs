@@ -43,6 +43,40 @@ public sealed class WeaponBarTests
         }
     }
 
+    [Theory]
+    // gun, magazine upgrade level (its size), drawn rounds of a full magazine
+    [InlineData("pistol", 1, 8)]      // 8: one round each
+    [InlineData("pistol", 4, 7)]      // 14: two bullets a round
+    [InlineData("machinegun", 1, 10)] // 40: four a round
+    [InlineData("minigun", 3, 10)]    // 180: eighteen a round
+    public void TheMagazineStripDrawsTheArmedMagazineInAtMostTenRounds(string gun, int level, int drawn)
+    {
+        (GameTestHost host, WeaponMgr mgr) = BuildBar();
+        using (host)
+        {
+            host.Steps(1);
+            GameData.Instance.SetUpgradeLv(gun + "loadedmax", level);
+            GameData.Instance.SetWeaponUnlock(gun);
+            mgr.InitialWeapon();
+            mgr.SwitchEquipWeapon(gun, false);
+            BulletUICtrl strip = mgr.equipWeaponBulletUI!;
+            WeaponData wd = mgr.allWeapons[gun];
+            Assert.Equal(wd.cfg.LoadedMax, wd.loadedBullet);
+            Assert.Equal(drawn, (int)strip.UvRect.Height);
+
+            // A round scrolls away only once all the bullets it stands for are gone.
+            float tile = strip.Size.Y / drawn;
+            int perRound = wd.cfg.LoadedMax - ((drawn - 1) * strip.visualBulletMapping);
+            for (int i = 1; i < perRound; i++)
+            {
+                strip.ConsumeBullet();
+            }
+            Assert.Equal(0f, strip.targetY);
+            strip.ConsumeBullet();
+            Assert.Equal(-tile, strip.targetY, 2);
+        }
+    }
+
     [Fact]
     public void TheAutoBuyCostShowsAndHidesAgain()
     {
@@ -64,6 +98,34 @@ public sealed class WeaponBarTests
             host.Steps(30);
             Assert.True(ui.autoBuyEffectRoot.ActiveSelf);
         }
+    }
+
+    [Theory]
+    [InlineData("pistol")]
+    [InlineData("shotgun")]
+    [InlineData("minigun")]
+    public void TheAutoBuyCostOfAnySlotIsDrawnOverTheEquippedGunsPanel(string weapon)
+    {
+        (GameTestHost host, WeaponMgr mgr) = BuildBar();
+        using (host)
+        {
+            host.Steps(1);
+            SceneObject cost = mgr.weaponUIData.GetWeaponUI(weapon)!.autoBuyEffectRoot!;
+            SceneObject panel = ((Component)mgr.equipWeaponIconUI!).SceneObject.Parent!;
+            // Later siblings draw on top: compare the two branches where they part.
+            SceneObject a = cost, b = panel;
+            while (a.Parent != b.Parent)
+            {
+                if (Depth(a) >= Depth(b)) { a = a.Parent!; } else { b = b.Parent!; }
+            }
+            Assert.True(a.SiblingIndex > b.SiblingIndex, a.Name + " is drawn before " + b.Name);
+            // It stands in its slot's column.
+            Rect slot = RectTransform.Of(mgr.weaponUIData.GetWeaponUI(weapon)!.weaponUIRoot!).ScreenRect;
+            cost.SetActive(true);
+            Assert.Equal(slot.Center.X, RectTransform.Of(cost).ScreenRect.Center.X, 1);
+        }
+
+        static int Depth(SceneObject o) => o.Parent == null ? 0 : 1 + Depth(o.Parent);
     }
 
     [Fact]

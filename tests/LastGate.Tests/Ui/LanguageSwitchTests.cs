@@ -35,7 +35,8 @@ public sealed class LanguageSwitchTests
         Assert.Contains(captions, c => c.langKey == "noammo");
         foreach (LangTextCtrl c in captions)
         {
-            Assert.Equal(lang.GetText(c.langKey), c.Label!.Value);
+            // A sentence with a number ("5 kills!") is the new language's text with its number put in.
+            Assert.Equal(LangFormat.Apply(lang.GetText(c.langKey), c.paramStrs), c.Label!.Value);
         }
         Text score = captions.Single(c => c.langKey == "score").Label!;
         Assert.Equal(captionFont, score.Font!.Path);
