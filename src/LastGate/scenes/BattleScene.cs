@@ -38,6 +38,7 @@ internal static class BattleScene
         mgr.gameFieldBlock = block;
         BattlePages.Build(mgr, pagesCanvas);
         BattleShop.Build(mgr, mgr.weaponMgr, pagesCanvas, hud, services);
+        BattleUpgrade.Build(mgr, mgr.weaponMgr, pagesCanvas);
         if (LaunchOptions.Autoplay)
         {
             new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();

@@ -34,6 +34,7 @@ internal static partial class FrontPageScene
         BuildStory(ui, fp);
         BuildLoading(ui, fp);
         TitleShop.Build(ui, fp, services);
+        TitleUpgrade.Build(ui, fp);
         if (LaunchOptions.Autoplay)
         {
             root.AddComponent<AutoTitleClicker>().frontPage = fp;
