@@ -34,8 +34,7 @@ internal sealed class UpgradeFixture : IDisposable
 
     public UpgradeFixture(bool buildPage = true)
     {
-        config = new ConfigFixture(new() { ["upgrade"] = Table }, copyShipped: true);
-        CopyFolder("Lang");
+        config = Tables();
         Game = new GameTestHost();
         Assert.True(GlobalConfig.Instance.Initial());
         if (buildPage)
@@ -84,15 +83,17 @@ internal sealed class UpgradeFixture : IDisposable
 
     public bool Shown(SceneObject? o) => o != null && o.ActiveInHierarchy;
 
-    // The page's texts come from the shipped language tables.
-    private void CopyFolder(string name)
+    /// <summary>The shipped tables and language texts with this fixture's upgrade table in place of the shipped one.</summary>
+    public static ConfigFixture Tables()
     {
-        string from = Path.Combine(AppContext.BaseDirectory, "assets", name);
-        Directory.CreateDirectory(Path.Combine(config.Root, name));
+        var config = new ConfigFixture(new() { ["upgrade"] = Table }, copyShipped: true);
+        string from = Path.Combine(AppContext.BaseDirectory, "assets", "Lang");
+        Directory.CreateDirectory(Path.Combine(config.Root, "Lang"));
         foreach (string file in Directory.GetFiles(from))
         {
-            File.Copy(file, Path.Combine(config.Root, name, Path.GetFileName(file)));
+            File.Copy(file, Path.Combine(config.Root, "Lang", Path.GetFileName(file)));
         }
+        return config;
     }
 
     public void Dispose()
