@@ -33,6 +33,7 @@ public static class AssetGenerator
             RuleArt.Write(root);
         },
         ["shop"] = ShopArt.Write,
+        ["tutorial"] = TutorialArt.Write,
         ["comics"] = ComicArt.Write,
         ["sounds"] = SfxBank.WriteAll,
         ["music"] = MusicBank.WriteAll,

@@ -122,7 +122,10 @@ internal static class UpgradePage
             Image bg = UiKit.ImageOn(row, UiKit.Sprite("shop_row"), ImageType.Sliced, takesTouches: true);
             Toggle toggle = row.AddComponent<Toggle>();
             toggle.TargetGraphic = bg;
-            toggle.Graphic = UiKit.Picture(row, "Selected", "upgrade_frame", UiPlace.Fill, ImageType.Sliced);
+            // The chosen row: the same plate in a warm tint, so its dark texts stay readable.
+            Image selected = UiKit.Picture(row, "Selected", "shop_row", UiPlace.Fill, ImageType.Sliced);
+            selected.Color = new Color(1f, 0.85f, 0.45f, 1f);
+            toggle.Graphic = selected;
             toggle.Group = ctrl.abilityGroup;
             UpgradeAbilityUICtrl ability = row.AddComponent<UpgradeAbilityUICtrl>();
             ability.abilityNumber = i;
@@ -135,7 +138,7 @@ internal static class UpgradePage
             ability.toLvText = UiKit.Label(row, "NextLevel", "2", UiPlace.At(-60, -30, 70, 56), UiTheme.Body.Sized(34).Coloured(UiTheme.Accent));
             UiKit.Picture(ability.toLvText.SceneObject, "Arrow", "arrow_right", UiPlace.At(-50, 0, 36, 36));
             ability.toLvText.SceneObject.SetActive(false);
-            ctrl.summaryArrow.Add(UiKit.Picture(row, "ValueArrow", "upgrade_arrow", UiPlace.At(215, 0, 50, 50)).SceneObject);
+            ctrl.summaryArrow.Add(UiKit.Picture(row, "ValueArrow", "upgrade_arrow", UiPlace.At(190, 0, 50, 50)).SceneObject);
             toggle.OnValueChanged.AddListener(ability.OnUpgradeAbilityChanged);
             ability.onSelected.AddListener(ctrl.OnAbilitySelectionChanged);
             ctrl.abilityUIList.Add(ability);
@@ -143,13 +146,13 @@ internal static class UpgradePage
         // One line per row: the line pitch is the rows' pitch; the first line's letters sit on the first row's middle.
         float height = Rows * RowPitch;
         float top = FirstRowY + (ValueSize / 2f);
-        ctrl.nowValue = ValueColumn(rows, "NowValue", 110, top, height, UiTheme.FadedInk);
-        ctrl.afterValue = ValueColumn(rows, "AfterValue", 305, top, height, UiTheme.Accent);
+        ctrl.nowValue = ValueColumn(rows, "NowValue", 90, top, height, UiTheme.FadedInk);
+        ctrl.afterValue = ValueColumn(rows, "AfterValue", 285, top, height, UiTheme.Accent);
     }
 
     private static UiText ValueColumn(SceneObject parent, string name, float x, float top, float height, Color colour)
     {
-        UiText label = UiKit.Label(parent, name, "", UiPlace.At(x, top - (height / 2f), 150, height), new UiLook(ValueSize, colour, TextAnchor.UpperCenter));
+        UiText label = UiKit.Label(parent, name, "", UiPlace.At(x, top - (height / 2f), 140, height), new UiLook(ValueSize, colour, TextAnchor.UpperCenter));
         label.Label.LineSpacing = RowPitch / (ValueSize * 1.15f);
         label.Label.Wrap = false;
         return label;

@@ -23,15 +23,28 @@ internal sealed class BattleFixture : IDisposable
         CloseStartPages();
     }
 
-    /// <summary>A new player's first battle opens on its rule pages: close them as the player would.</summary>
+    /// <summary>A new player's first battle opens on its rule pages and tutorial: close them as the player would.</summary>
     public void CloseStartPages()
     {
-        for (int i = 0; i < 10 && Mgr.rulePage is { } group && group.SceneObject.ActiveSelf; i++)
+        for (int i = 0; i < 20; i++)
         {
-            group.activeObject?.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault()?.Submit();
+            if (Mgr.rulePage is { } group && group.SceneObject.ActiveSelf)
+            {
+                group.activeObject?.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault()?.Submit();
+            }
+            else if (Tutorial is { nowFlow: { } flow, nowFlowIndex: >= 0 and var index })
+            {
+                flow.tutorialPages[index].SubmitTarget();
+            }
+            else
+            {
+                break;
+            }
             Game.Steps(2);
         }
     }
+
+    public TutorialCtrl? Tutorial => Mgr.tutorialCtrl as TutorialCtrl;
 
     public GameTestHost Game { get; }
 
