@@ -2,13 +2,19 @@ using LastGate.Engine;
 
 namespace LastGate.Tests;
 
-/// <summary>A headless host with the game's scenes registered, an empty scene loaded and its own data folder.</summary>
+/// <summary>
+/// A headless host with the game's scenes registered, an empty scene loaded and its own data folder; given
+/// the folder of an earlier host, it is a restart of the game on the same save (and leaves the folder).
+/// </summary>
 internal sealed class GameTestHost : IDisposable
 {
-    public GameTestHost()
+    private readonly bool ownsData;
+
+    public GameTestHost(string? dataDir = null)
     {
         EngineLog.ConsoleEcho = false;
-        DataDir = Path.Combine(Path.GetTempPath(), "lastgate-test-" + Guid.NewGuid().ToString("N"));
+        ownsData = dataDir == null;
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "lastgate-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         PlatformPaths.UseDataFolder(DataDir);
         Preferences.Reload();
@@ -42,6 +48,10 @@ internal sealed class GameTestHost : IDisposable
         Services.Dispose();
         Host.Dispose();
         Preferences.Reload();
+        if (!ownsData)
+        {
+            return;
+        }
         try
         {
             Directory.Delete(DataDir, true);

@@ -25,23 +25,7 @@ public sealed partial class InGameMgr
             return;
         }
         status = Status.RulePage;
-        StartRoutine(ShowUnlockPage(page));
-    }
-
-    private IEnumerator ShowUnlockPage(ObjectSwitch page)
-    {
-        EscapeMgr escape = EscapeMgr.Instance;
-        escape.AcceptEscape = false;
-        ruleDelayBlock?.SetActive(true);
-        yield return new WaitForSecondsRealtime(unlockRuleUIDelay);
-        ruleDelayBlock?.SetActive(false);
-        if (rulePage != null)
-        {
-            rulePage.SceneObject.SetActive(true);
-            rulePage.SetOn(page);
-            rulePage.SceneObject.GetComponent<EscapeBehaviour>()?.Focus();
-        }
-        escape.AcceptEscape = true;
+        StartRoutine(RulePageReveal.Show(rulePage, page, ruleDelayBlock, unlockRuleUIDelay));
     }
 
     public void ComicStart() => comicObj?.SetActive(true);

@@ -38,7 +38,7 @@ internal static partial class FrontPageScene
         SceneObject item = new("AchieveItem");
         RectTransform.Of(item).Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(960, 240), new Vector2(0.5f, 1));
         AchieveItemUICtrl ctrl = item.AddComponent<AchieveItemUICtrl>();
-        UiKit.Panel(item, "Frame", UiPlace.Fill, "achievement_frame");
+        UiKit.Panel(item, "Frame", UiPlace.Fill, "achieve_row");
 
         SceneObject badge = UiKit.Element(item, "Rank", UiPlace.Anchored(new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(150, 150)));
         ctrl.rankIcon = UiKit.Picture(badge, "RankIcon", "rank_1", UiPlace.Fill);

@@ -54,7 +54,6 @@ internal static partial class FrontPageScene
         SceneObject holder = UiKit.Element(ui, "GoPlayRoot", UiPlace.Fill);
         Image ring = UiKit.Picture(holder, "GoPlay", "tap_ring", UiPlace.At(0, 0, 300, 300));
         fp.goPlayAni = Animated(ring.SceneObject);
-        ring.SceneObject.AddComponent<FrontPageCueRelay>().frontPage = fp;
         holder.SetActive(false);
     }
 

@@ -41,11 +41,13 @@ internal static partial class FrontPageScene
         }
     }
 
+    /// <summary>An element played by the shared interface set, its cues going to the front page.</summary>
     private static Animator Animated(SceneObject o)
     {
         Animator a = o.AddComponent<Animator>();
         a.SetPath = AnimSet;
         a.UseRealTime = true;
+        o.AddComponent<FrontPageCueRelay>();
         return a;
     }
 
@@ -95,6 +97,7 @@ internal static partial class FrontPageScene
         SceneObject langs = UiKit.Element(panel, "Languages", UiPlace.At(60, -70, 820, 100));
         ToggleGroup group = langs.AddComponent<ToggleGroup>();
         OptionMenu options = langs.AddComponent<OptionMenu>();
+        fp.optionMenu = options;
         options.EnglishToggle = LangChoice(langs, group, "English", "lang_english", -270);
         options.ChineseToggle = LangChoice(langs, group, "Chinese", "lang_chinese", 0);
         options.JapaneseToggle = LangChoice(langs, group, "Japanese", "lang_japanese", 270);

@@ -16,7 +16,7 @@ internal static partial class SceneKit
     /// </summary>
     public static Canvas Managers(string langAsset = LangMgr.DefaultLangAsset)
     {
-        Canvas canvas = new SceneObject(UiRootName).AddComponent<Canvas>();
+        Canvas canvas = UiKit.Canvas(UiRootName, 0);
         LangMgr lang = new SceneObject("LangMgr").AddComponent<LangMgr>();
         lang.langAsset = langAsset;
         lang.langFont.Add(new LangFontData(SystemLanguage.English, UiTheme.LatinFont));

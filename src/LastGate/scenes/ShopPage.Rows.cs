@@ -20,8 +20,7 @@ internal static partial class ShopPage
         item.lockStatusBgColor = new Color(0.78f, 0.76f, 0.74f, 1f);
         item.ammoItemIcon = UiKit.Picture(row, "Icon", null, UiPlace.At(-300, 0, 270, 180));
         item.ammoItemIcon.PreserveAspect = true;
-        LangTextCtrl name = UiKit.LangLabel(row, "Name", "", UiPlace.At(20, 70, 340, 70), UiTheme.Body.Sized(46).Coloured(UiTheme.Heading));
-        row.AddComponent<ShopRowName>().label = name;
+        item.weaponNameText = UiKit.LangLabel(row, "Name", "", UiPlace.At(20, 70, 340, 70), UiTheme.Body.Sized(46).Coloured(UiTheme.Heading));
 
         UiLook count = UiTheme.Body.Sized(44);
         item.nowNumberUI = UiKit.Counter(row, "Now", UiPlace.At(-10, -5, 150, 70), count.Aligned(TextAnchor.MiddleRight), 400, 0.6f);
@@ -73,18 +72,5 @@ internal static partial class ShopPage
         var row = new SceneObject(name);
         RectTransform.Of(row).Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(RowWidth, height), new Vector2(0.5f, 1f));
         return row;
-    }
-}
-
-/// <summary>Shows the row's weapon by its translated name ("weapon_" + the weapon), once the row knows its weapon.</summary>
-internal sealed class ShopRowName : Behaviour
-{
-    public LangTextCtrl? label;
-
-    protected override void Start()
-    {
-        string weapon = GetComponent<ShopAmmoItemUICtrl>()?.Weapon ?? "";
-        string key = "weapon_" + weapon;
-        label?.UpdateSingle(key, LangMgr.Lookup(key), null);
     }
 }

@@ -27,7 +27,7 @@ internal static partial class ShopPage
         shop.coinContentRoot = coins.Content;
         LangTextCtrl noStore = UiKit.LangLabel(coins.SceneObject, "NoStore", "store_unavailable", UiPlace.At(0, 0, 800, 200), UiTheme.Body.Aligned(TextAnchor.MiddleCenter));
         shop.coinPageBuilt.AddListener(() => noStore.SceneObject.SetActive(false));
-        BuildTabs(panel, ammo, coins);
+        ShopTabs tabs = BuildTabs(panel, page, ammo, coins);
 
         shop.shopAmmoItemTemplate = AmmoRowTemplate();
         shop.shopCoinItemTemplate = CoinRowTemplate();
@@ -40,7 +40,8 @@ internal static partial class ShopPage
             shop.coinSprites.spriteList.Add(new IntegerSpriteData.IntegerSprite(coinsTier, UiKit.Sprite("shop#coins_" + coinsTier)));
         }
 
-        UiKit.LangLabel(panel, "Hint", "shop_hint", UiPlace.At(0, -790, 900, 110), UiTheme.Body.Sized(36).Aligned(TextAnchor.MiddleCenter).Coloured(UiTheme.FadedInk));
+        tabs.hint = UiKit.LangLabel(panel, "Hint", "shop_hint", UiPlace.At(0, -790, 900, 110), UiTheme.Body.Sized(36).Aligned(TextAnchor.MiddleCenter).Coloured(UiTheme.FadedInk));
+        tabs.hintKeys.AddRange(["shop_hint", "shop_hint_coins"]);
         BuildMessage(panel, shop);
         BuildWaiting(page.SceneObject, shop);
         BuildDialog(ui, shop);
@@ -60,29 +61,24 @@ internal static partial class ShopPage
         SceneObject header = UiKit.Picture(panel, "Header", "shop#header", UiPlace.At(0, 800, 1000, 200), ImageType.Sliced).SceneObject;
         UiLook onBand = UiTheme.ButtonCaption.Sized(64);
         UiKit.LangLabel(header, "Title", "shop", UiPlace.At(-300, 0, 340, 120), onBand.Sized(76));
-        UiKit.Picture(header, "CoinIcon", "coin", UiPlace.At(-60, 0, 80, 80));
-        shop.gameCoinUI = UiKit.Counter(header, "Coins", UiPlace.At(90, 0, 200, 90), onBand.Aligned(TextAnchor.MiddleLeft), 2000, 0.8f);
-        UiKit.Picture(header, "TokenIcon", "token", UiPlace.At(230, 0, 80, 80));
-        shop.gameTokenUI = UiKit.Counter(header, "Tokens", UiPlace.At(340, 0, 120, 90), onBand.Aligned(TextAnchor.MiddleLeft), 50, 0.8f);
+        // Room for six-digit coins before the tokens.
+        UiKit.Picture(header, "CoinIcon", "coin", UiPlace.At(-90, 0, 80, 80));
+        shop.gameCoinUI = UiKit.Counter(header, "Coins", UiPlace.At(70, 0, 230, 90), onBand.Aligned(TextAnchor.MiddleLeft), 2000, 0.8f);
+        UiKit.Picture(header, "TokenIcon", "token", UiPlace.At(250, 0, 80, 80));
+        shop.gameTokenUI = UiKit.Counter(header, "Tokens", UiPlace.At(350, 0, 100, 90), onBand.Aligned(TextAnchor.MiddleLeft), 50, 0.8f);
         Button close = UiKit.Button(panel, "Close", "button_close", UiPlace.At(455, 860, 120, 120), null, page.Close);
         Hover(close);
         page.AddBackButton(close);
     }
 
-    private static void BuildTabs(SceneObject panel, UiList ammo, UiList coins)
+    private static ShopTabs BuildTabs(SceneObject panel, UiPage page, UiList ammo, UiList coins)
     {
-        ObjectSwitchGroup? tabs = null;
-        tabs = UiKit.OptionGroup(panel, panel, Tabs, i => UiPlace.At(-235 + (470 * i), 640, 440, 110), member =>
-        {
-            UiKit.PlaySound(UiTheme.ClickSound);
-            tabs!.SetOn(member);
-            bool showAmmo = member.Name == "ammo";
-            ammo.SceneObject.SetActive(showAmmo);
-            coins.SceneObject.SetActive(!showAmmo);
-        });
-        tabs.activeObject = tabs.members[0];
+        ShopTabs tabs = page.SceneObject.AddComponent<ShopTabs>();
+        tabs.lists.AddRange([ammo, coins]);
+        tabs.tabs = UiKit.OptionGroup(panel, panel, Tabs, i => UiPlace.At(-235 + (470 * i), 640, 440, 110), tabs.OnTab);
         coins.SceneObject.SetActive(false);
-        tabs.members.ForEach(m => Hover(m.GetComponent<Button>()));
+        tabs.tabs.members.ForEach(m => Hover(m.GetComponent<Button>()));
+        return tabs;
     }
 
     private static void BuildMessage(SceneObject panel, ShopCtrl shop)

@@ -23,6 +23,9 @@ public sealed class ShopAmmoItemUICtrl : Behaviour
     public Button? buyButton;
     public Button? unlockButton;
     public Color unaffordableTint = new(0.6f, 0.6f, 0.6f, 1f);
+
+    /// <summary>The weapon's name, from the language key "weapon_" + its name.</summary>
+    public LangTextCtrl? weaponNameText;
     public string buyAmmoSound = "purchase";
     public string buyAmmoErrorSound = "buy_error";
     public List<SceneObject> lockStatusInfo = [];
@@ -36,6 +39,8 @@ public sealed class ShopAmmoItemUICtrl : Behaviour
     private GameData? gdata;
     private ShopCtrl? shop;
     private AudioMgr? audioMgr;
+    private ColorBlock? buyColors;
+    private ColorBlock? unlockColors;
 
     public string Weapon => weapon;
 
@@ -54,6 +59,8 @@ public sealed class ShopAmmoItemUICtrl : Behaviour
         {
             ammoItemIcon.Sprite = pic;
         }
+        string nameKey = "weapon_" + weapon;
+        weaponNameText?.UpdateSingle(nameKey, LangMgr.Lookup(nameKey), null);
         SetText(itemNumberUI, "x" + Number(item_number));
         SetText(maxNumberUI, "/" + Number(Config?.CarryMax ?? 0));
         buyBtnText?.SetText(buyText);
@@ -115,9 +122,6 @@ public sealed class ShopAmmoItemUICtrl : Behaviour
         Dim(buyButton, ref buyColors, coins >= coinNumber && (wd == null || HeldCount(wd) + itemNumber <= wd.cfg.CarryMax));
         Dim(unlockButton, ref unlockColors, coins >= buyUnlockCoinNumber);
     }
-
-    private ColorBlock? buyColors;
-    private ColorBlock? unlockColors;
 
     private void Dim(Button? button, ref ColorBlock? ready, bool canBuy)
     {

@@ -61,6 +61,7 @@ public sealed partial class ShopCtrl
     {
         if (iapManager == null)
         {
+            Marlin.Log.W("shop: no purchase service, " + productid + " not bought");
             return;
         }
         WaitingUI(true);

@@ -73,7 +73,11 @@ public sealed partial class ShopCtrl : Behaviour
         langMgr?.UpdateFont();
     }
 
-    protected override void OnDestroy() => storeReady?.Dispose();
+    protected override void OnDestroy()
+    {
+        storeReady?.Dispose();
+        purchase?.Dispose();
+    }
 
     private void OnCoinChanged()
     {

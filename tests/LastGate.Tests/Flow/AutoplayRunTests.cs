@@ -64,4 +64,32 @@ public sealed class AutoplayRunTests
             Assert.Equal(stages[i - 1].stage + (stages[i - 1].win ? 1 : 0), stages[i].stage);
         }
     }
+
+    [Fact]
+    public void From_the_title_the_bot_goes_title_stage_title_and_takes_the_next_stage_each_time()
+    {
+        using var g = new GameTestHost();
+        LaunchOptions.Autoplay = true;
+        LaunchOptions.Battles = 3;
+        LaunchOptions.Seed = 5;
+        g.Host.Scenes.LoadSceneNow(SceneNames.FrontPage);
+        var scenes = new List<string>();
+        var stages = new List<int>();
+        for (int frame = 0; frame < 3 * 60 * 60 * 10 && LaunchOptions.BattlesEnded < 3; frame++)
+        {
+            g.Host.Step();
+            string name = g.Host.Scenes.ActiveScene.Name;
+            if (scenes.Count == 0 || scenes[^1] != name)
+            {
+                scenes.Add(name);
+                if (name == SceneNames.Game)
+                {
+                    stages.Add(GameData.Instance.nowStageNumber);
+                }
+            }
+        }
+        Assert.Equal(3, LaunchOptions.BattlesEnded);
+        Assert.Equal([SceneNames.FrontPage, SceneNames.Game, SceneNames.FrontPage, SceneNames.Game, SceneNames.FrontPage, SceneNames.Game], scenes);
+        Assert.Equal([0, 1, 2], stages);
+    }
 }

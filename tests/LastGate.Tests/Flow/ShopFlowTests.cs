@@ -1,6 +1,7 @@
 using System.Numerics;
 using LastGate.Engine;
 using LastGate.Tests.Battle;
+using LastGate.Tests.Scenes;
 using Xunit;
 
 namespace LastGate.Tests.Flow;
@@ -51,5 +52,59 @@ public sealed class ShopFlowTests
         }
         b.RunUntil(() => !shotgun.Lock && shotgun.loadedBullet == 6, 4);
         Assert.Equal(16, shotgun.remainBullet);
+    }
+
+    [Fact]
+    public void A_weapon_and_rounds_bought_on_the_title_are_there_after_a_restart_and_in_the_next_battles_weapon_bar()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "lastgate-shop-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            using (var t = new GameTestHost(dir))
+            {
+                t.Host.Scenes.LoadSceneNow(SceneNames.FrontPage);
+                GameData.Instance.GameCoin = 2000;
+                t.Steps(2);
+                FrontPage fp = FrontPage.Instance;
+                TitleScreenTests.Click(t, TitleScreenTests.ButtonNamed(t, "ShopButton"));
+                ShopCtrl shop = fp.SceneObject.Scene.RootObjects.SelectMany(o => o.GetComponentsInChildren<ShopCtrl>()).Single();
+                Assert.True(shop.GetComponent<UiPage>()!.IsOpen);
+                ShopAmmoItemUICtrl row = shop.ammoItems.Single(r => r.Weapon == "machinegun");
+
+                TitleScreenTests.Click(t, row.unlockButton!);
+                Assert.True(GameData.Instance.IsWeaponUnlock("machinegun"));
+                // Its introduction opens over the shop after the short block; closing it returns to the shop.
+                TitleScreenTests.RunUntil(t, () => fp.rulePage!.SceneObject.ActiveSelf && fp.rulePage.activeObject?.Name == "machinegun", 120);
+                TitleScreenTests.Click(t, fp.rulePage!.SceneObject.GetComponentsInChildren<Button>().First(b => b.Name == "Close"));
+                Assert.False(fp.rulePage.SceneObject.ActiveSelf);
+
+                TitleScreenTests.Click(t, row.buyButton!);
+                int held = fp.allWeapons["machinegun"].remainBullet;
+                Assert.Equal(fp.allWeapons["machinegun"].cfg.InitBullet + row.itemNumber, held);
+                Assert.Equal(held, row.nowNumberUI!.TargetNumber);
+            }
+
+            using (var t = new GameTestHost(dir))
+            {
+                t.Host.Scenes.LoadSceneNow(SceneNames.FrontPage);
+                t.Steps(2);
+                WeaponData mg = FrontPage.Instance.allWeapons["machinegun"];
+                Assert.True(GameData.Instance.IsWeaponUnlock("machinegun"));
+                Assert.Equal(mg.cfg.InitBullet + 80, mg.remainBullet);
+                Assert.Equal(2000 - 600 - 60, GameData.Instance.GameCoin);
+
+                GameData.Instance.nowPlayMode = PlayMode.Normal;
+                GameData.Instance.nowStageNumber = 0;
+                t.Host.Scenes.LoadSceneNow(SceneNames.Game);
+                t.Steps(2);
+                Assert.True(WeaponMgr.Instance.WeaponUIData.GetWeaponUI("machinegun")!.weaponUIRoot!.ActiveSelf);
+                Assert.False(WeaponMgr.Instance.WeaponUIData.GetWeaponUI("minigun")!.weaponUIRoot!.ActiveSelf);
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
     }
 }

@@ -6,54 +6,260 @@ namespace LastGate.Tests.Scenes;
 
 public class TitleScreenTests
 {
-    private static GameTestHost OpenTitle(int unlockedUpTo = -1)
+    /// <summary>Opens the title with stages 1..unlockedUpTo unlocked (0-based) and, optionally, coming back from a normal stage.</summary>
+    internal static GameTestHost OpenTitle(int unlockedUpTo = -1, int? backFromStage = null, Action? setup = null)
     {
         var t = new GameTestHost();
         t.Host.Scenes.LoadSceneNow(SceneNames.FrontPage);
-        // The save is loaded while the scene is built; stages unlocked here count from the first frame.
+        // The save is loaded while the scene is built; what is set here counts from the first frame.
         for (int s = 1; s <= unlockedUpTo; s++)
         {
             GameData.Instance.SetStageHistory(PlayMode.Normal, s, 0, 0, false);
         }
+        if (backFromStage is { } stage)
+        {
+            GameData.Instance.nowPlayMode = PlayMode.Normal;
+            GameData.Instance.nowStageNumber = stage;
+        }
+        setup?.Invoke();
         t.Steps(2);
         return t;
     }
 
-    private static Button ButtonNamed(GameTestHost t, string name) =>
+    internal static Button ButtonNamed(GameTestHost t, string name) =>
         t.Host.FindByName(name, includeInactive: true)!.GetComponent<Button>()!;
 
-    private static Text LabelOf(Button b) => b.SceneObject.GetComponentsInChildren<Text>(includeInactive: true).Single();
+    internal static Text LabelOf(Button b) => b.SceneObject.GetComponentsInChildren<Text>(includeInactive: true).First();
 
-    [Fact]
-    public void TheTitleShowsLogoVersionAndPlayInEnglishWithTheTitleMusic()
+    internal static void RunUntil(GameTestHost t, Func<bool> done, int frames = 600)
     {
-        using GameTestHost t = OpenTitle();
-        Image logo = t.Host.FindByName("Logo")!.GetComponent<Image>()!;
-        Assert.NotNull(logo.Sprite);
-        Text version = t.Host.FindByName("Version")!.GetComponent<Text>()!;
-        Assert.Equal("Version " + IdentificationSetting.Instance.GetVersion(), version.Value);
-        Text play = LabelOf(ButtonNamed(t, "PlayButton"));
-        Assert.Equal("Play", play.Value);
-        Assert.Equal(UiTheme.LatinFont, play.Font!.Path);
-        Assert.False(ButtonNamed(t, "SurvivalButton").SceneObject.ActiveInHierarchy);
-        AudioSource bgm = AudioMgr.Instance.FixedSource(AudioChannel.BGM)!;
-        Assert.True(bgm.IsPlaying);
-        Assert.Equal(GlobalSetting.Instance.FrontPageBGM, Path.GetFileName(bgm.Clip!.Name));
+        for (int i = 0; i < frames && !done(); i++)
+        {
+            t.Steps(1);
+        }
+        Assert.True(done(), "not reached in " + frames + " frames");
+    }
+
+    internal static void Click(GameTestHost t, Component b)
+    {
+        Rect r = b.GetComponent<RectTransform>()!.ScreenRect;
+        var centre = new Vector2(r.X + (r.Width / 2), r.Y + (r.Height / 2));
+        double now = t.Host.Clock.RealTimeExact;
+        TouchManager.Instance.UseScript().Press(0, centre, now + 0.02).Release(0, now + 0.1);
+        t.Steps(8);
+    }
+
+    /// <summary>Opens the stage map and waits for its slide to end, as a player would before tapping a cell.</summary>
+    internal static void OpenMap(GameTestHost t)
+    {
+        Click(t, ButtonNamed(t, "CampaignButton"));
+        t.Steps(30);
     }
 
     [Fact]
-    public void WithAutoplayTheTitlePressesPlayByItself()
+    public void A_fresh_save_opens_on_the_logo_with_only_the_first_stage_open_and_survival_locked()
+    {
+        using GameTestHost t = OpenTitle();
+        FrontPage fp = FrontPage.Instance;
+        Assert.NotNull(t.Host.FindByName("Logo")!.GetComponent<Image>()!.Sprite);
+        // The version string as it stands.
+        Assert.Equal(IdentificationSetting.Instance.GetVersion(), t.Host.FindByName("Version")!.GetComponent<Text>()!.Value);
+        Assert.Equal("Campaign", LabelOf(ButtonNamed(t, "CampaignButton")).Value);
+        Assert.False(fp.normalModePanelAni!.SceneObject.ActiveSelf);
+        Assert.True(fp.logoBulletAni!.GetBool("logo_bullet"));
+        Assert.Equal(0, GameData.Instance.nowStageNumber);
+        Assert.Equal(60, fp.stageSelectItems.Count);
+        Assert.False(fp.stageSelectItems[0].Locked);
+        Assert.All(fp.stageSelectItems.Skip(1), c => Assert.True(c.Locked));
+        Assert.False(fp.menuCtrl!.SurvivalBtnReal!.ActiveSelf);
+        Assert.True(fp.menuCtrl.SurvivalBtnFake!.ActiveSelf);
+        Assert.Equal(1, GameData.Instance.frontPageCount);
+        AudioSource bgm = AudioMgr.Instance.FixedSource(AudioChannel.BGM)!;
+        Assert.True(bgm.IsPlaying);
+        Assert.Equal(GlobalSetting.Instance.FrontPageBGM, Path.GetFileName(bgm.Clip!.Name));
+        // The forced save wrote every section.
+        Assert.Equal(5, Directory.GetFiles(t.DataDir, "gamesave_*").Length);
+    }
+
+    [Theory]
+    [InlineData(6, false)]
+    [InlineData(7, true)]
+    public void Survival_opens_once_the_eighth_stage_is_unlocked(int unlockedUpTo, bool shown)
+    {
+        using GameTestHost t = OpenTitle(unlockedUpTo);
+        FrontPage fp = FrontPage.Instance;
+        Assert.Equal(shown, fp.menuCtrl!.SurvivalBtnReal!.ActiveInHierarchy);
+        Assert.Equal(!shown, fp.menuCtrl.SurvivalBtnFake!.ActiveInHierarchy);
+        if (!shown)
+        {
+            return;
+        }
+        Click(t, ButtonNamed(t, "SurvivalButton"));
+        RunUntil(t, () => t.Host.Scenes.ActiveScene.Name == SceneNames.Game);
+        Assert.Equal(PlayMode.Challenge, GameData.Instance.nowPlayMode);
+        Assert.Equal(0, GameData.Instance.nowStageNumber);
+    }
+
+    [Theory]
+    [InlineData(11, 0)]
+    [InlineData(15, 1)]
+    [InlineData(59, 3)]
+    public void Coming_back_from_a_normal_stage_opens_the_map_on_its_page_with_it_chosen(int stage, int page)
+    {
+        using GameTestHost t = OpenTitle(unlockedUpTo: stage, backFromStage: stage);
+        FrontPage fp = FrontPage.Instance;
+        Assert.True(fp.normalModePanelAni!.SceneObject.ActiveInHierarchy);
+        Assert.False(fp.achievementPanelAni!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(page, fp.scrollSnap!.CurrentPage);
+        Assert.Same(fp.stageSelectItems[stage], fp.SelectedCell);
+        Assert.True(fp.stageSelectItems[stage].playButton!.SceneObject.ActiveInHierarchy);
+        Assert.Single(fp.stageSelectItems, c => c.Selected);
+    }
+
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(1, 1, false)]
+    [InlineData(2, 2, false)]
+    [InlineData(3, 3, false)]
+    [InlineData(4, 0, true)]
+    public void Each_cell_shows_its_stars_or_its_lock(int stage, int stars, bool locked)
+    {
+        using GameTestHost t = OpenTitle(unlockedUpTo: 3, setup: () =>
+        {
+            for (int s = 0; s <= 3; s++)
+            {
+                GameData.Instance.SetStageHistory(PlayMode.Normal, s, 100, s, false);
+            }
+        });
+        StageSelectUICtrl cell = FrontPage.Instance.stageSelectItems[stage];
+        Assert.Equal(locked, cell.lockObj!.ActiveSelf);
+        Assert.Equal(!locked, cell.stageButton!.Interactable);
+        Assert.Equal((stage + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), cell.text!.Value);
+        ObjectSwitch[] row = [cell.star1!, cell.star2!, cell.star3!];
+        for (int k = 0; k < 3; k++)
+        {
+            Assert.Equal(!locked, row[k].SceneObject.ActiveSelf);
+            if (!locked)
+            {
+                Assert.Equal(stars > k, row[k].obj1!.ActiveSelf);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(3, false)]
+    public void The_first_stage_plays_the_story_before_loading_and_the_others_load_at_once(int stage, bool story)
+    {
+        using GameTestHost t = OpenTitle(unlockedUpTo: 3);
+        FrontPage fp = FrontPage.Instance;
+        OpenMap(t);
+        StageSelectUICtrl cell = fp.stageSelectItems[stage];
+        Click(t, cell.stageButton!);
+        Assert.True(cell.Selected);
+        Click(t, cell.playButton!);
+        Assert.Equal(stage, GameData.Instance.nowStageNumber);
+        // The go-play burst lasts 0.6 s.
+        RunUntil(t, () => fp.storyAni!.SceneObject.ActiveSelf || fp.loadingPage!.ActiveSelf, 90);
+        Assert.Equal(story, fp.storyAni!.SceneObject.ActiveSelf);
+        Assert.Equal(!story, fp.loadingPage!.ActiveSelf);
+        if (story)
+        {
+            // The story ends by itself (13.5 s) and the loading page follows.
+            RunUntil(t, () => fp.loadingPage.ActiveSelf, 60 * 16);
+            Assert.False(fp.storyAni.SceneObject.ActiveSelf);
+        }
+        RunUntil(t, () => t.Host.Scenes.ActiveScene.Name == SceneNames.Game, 600);
+        Assert.Equal(PlayMode.Normal, GameData.Instance.nowPlayMode);
+        Assert.Equal(stage, GameData.Instance.nowStageNumber);
+    }
+
+    [Fact]
+    public void Wheel_keys_and_Enter_turn_pages_and_play_the_chosen_stage()
+    {
+        using GameTestHost t = OpenTitle(unlockedUpTo: 2);
+        FrontPage fp = FrontPage.Instance;
+        OpenMap(t);
+        ScrollSnap snap = fp.scrollSnap!;
+        void Input(Action<InputState> a, int frames = 30)
+        {
+            t.Backend.Script.Enqueue(a);
+            t.Steps(frames);
+        }
+        Input(i => i.TapKey(Key.Left));
+        Assert.Equal(0, snap.CurrentPage);
+        Input(i => i.TapKey(Key.Right));
+        Assert.Equal(1, snap.CurrentPage);
+        Input(i => i.TapKey(Key.PageDown));
+        Assert.Equal(2, snap.CurrentPage);
+        Input(i => i.Wheel = 1f);
+        Assert.Equal(1, snap.CurrentPage);
+        Input(i => i.TapKey(Key.PageUp));
+        Assert.Equal(0, snap.CurrentPage);
+
+        Click(t, fp.stageSelectItems[2].stageButton!);
+        Input(i => i.TapKey(Key.Enter), 2);
+        Assert.True(fp.Leaving);
+        Assert.Equal(2, GameData.Instance.nowStageNumber);
+    }
+
+    [Fact]
+    public void Escape_on_the_bare_title_opens_the_exit_page_whose_No_closes_it_and_Yes_quits_after_saving()
+    {
+        using GameTestHost t = OpenTitle();
+        FrontPage fp = FrontPage.Instance;
+        SceneObject exit = fp.exitPageUI!.SceneObject;
+        t.Backend.Script.Enqueue(i => i.SetKey(Key.Escape, true));
+        t.Steps(1);
+        t.Backend.Script.Enqueue(i => i.SetKey(Key.Escape, false));
+        t.Steps(3);
+        // The release of the same press does not close it again.
+        Assert.True(exit.ActiveSelf);
+        t.Steps(40);
+        t.Backend.Script.Enqueue(i => i.TapKey(Key.Escape));
+        t.Steps(3);
+        Assert.False(exit.ActiveSelf);
+        Assert.Equal(0, EscapeMgr.Instance.StackCount);
+
+        // Escape with the stage map open closes the map, not the title.
+        OpenMap(t);
+        t.Backend.Script.Enqueue(i => i.TapKey(Key.Escape));
+        t.Steps(3);
+        Assert.False(fp.normalModePanelAni!.SceneObject.ActiveSelf);
+        Assert.False(exit.ActiveSelf);
+
+        fp.ShowExitPage();
+        GameData.Instance.GameCoin += 7;
+        Click(t, ButtonNamed(t, "Yes"));
+        Assert.True(t.Host.QuitRequested);
+        var saved = new GameSaveData();
+        Assert.True(saved.Load());
+        Assert.Equal(GameData.Instance.GameCoin, saved.gameCoin);
+    }
+
+    [Fact]
+    public void A_quick_tap_of_Escape_opens_the_exit_page_too()
+    {
+        using GameTestHost t = OpenTitle();
+        t.Backend.Script.Enqueue(i => i.TapKey(Key.Escape));
+        t.Steps(3);
+        Assert.True(FrontPage.Instance.exitPageUI!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void With_autoplay_the_title_opens_the_map_and_plays_the_last_unlocked_stage()
     {
         var t = new GameTestHost();
         try
         {
             LaunchOptions.Autoplay = true;
             t.Host.Scenes.LoadSceneNow(SceneNames.FrontPage);
-            for (int i = 0; i < 120 && t.Host.Scenes.ActiveScene.Name != SceneNames.Game; i++)
-            {
-                t.Steps(1);
-            }
-            Assert.Equal(SceneNames.Game, t.Host.Scenes.ActiveScene.Name);
+            GameData.Instance.SetStageHistory(PlayMode.Normal, 1, 0, 0, false);
+            GameData.Instance.SetStageHistory(PlayMode.Normal, 2, 0, 0, false);
+            RunUntil(t, () => t.Host.Scenes.ActiveScene.Name == SceneNames.Game, 1200);
+            Assert.Equal(PlayMode.Normal, GameData.Instance.nowPlayMode);
+            Assert.Equal(2, GameData.Instance.nowStageNumber);
+            Assert.True(LaunchOptions.AutoplayThroughTitle);
         }
         finally
         {
@@ -63,10 +269,10 @@ public class TitleScreenTests
     }
 
     [Theory]
-    [InlineData("Japanese", SystemLanguage.Japanese, "プレイ", UiTheme.CjkFont)]
-    [InlineData("zh_TW", SystemLanguage.Chinese, "开始", UiTheme.CjkFont)]
-    [InlineData("English", SystemLanguage.English, "Play", UiTheme.LatinFont)]
-    public void TheCommandLineLanguageIsShownAndStoredOnce(string lang, SystemLanguage stored, string play, string font)
+    [InlineData("Japanese", SystemLanguage.Japanese, "ステージモード", UiTheme.CjkFont)]
+    [InlineData("zh_TW", SystemLanguage.Chinese, "闯关模式", UiTheme.CjkFont)]
+    [InlineData("English", SystemLanguage.English, "Campaign", UiTheme.LatinFont)]
+    public void The_command_line_language_is_shown_and_stored_once(string lang, SystemLanguage stored, string campaign, string font)
     {
         var t = new GameTestHost();
         using (t)
@@ -74,48 +280,35 @@ public class TitleScreenTests
             LaunchOptions.Language = lang;
             t.Host.Scenes.LoadSceneNow(SceneNames.FrontPage);
             t.Steps(2);
-            Text label = LabelOf(ButtonNamed(t, "PlayButton"));
-            Assert.Equal(play, label.Value);
+            Text label = LabelOf(ButtonNamed(t, "CampaignButton"));
+            Assert.Equal(campaign, label.Value);
             Assert.Equal(font, label.Font!.Path);
             Assert.Null(LaunchOptions.Language);
             Assert.Equal(stored, GameData.Instance.Lang);
+            OptionMenu menu = t.Host.FindObjectOfType<OptionMenu>()!;
+            Assert.Equal(stored == SystemLanguage.Chinese, menu.ChineseToggle!.IsOn);
+            Assert.Equal(stored == SystemLanguage.Japanese, menu.JapaneseToggle!.IsOn);
         }
     }
 
     [Fact]
-    public void TappingPlayOpensTheNextStageInNormalMode()
+    public void The_language_menu_sound_and_music_switches_work_on_the_title()
     {
-        using GameTestHost t = OpenTitle(unlockedUpTo: 3);
-        Assert.Equal(3, GameData.Instance.nowStageNumber);
-        Rect r = ButtonNamed(t, "PlayButton").GetComponent<RectTransform>()!.ScreenRect;
-        var centre = new Vector2(r.X + (r.Width / 2), r.Y + (r.Height / 2));
-        double now = t.Host.Clock.RealTimeExact;
-        TouchManager.Instance.UseScript().Press(0, centre, now + 0.05).Release(0, now + 0.15);
-        for (int i = 0; i < 30 && t.Host.Scenes.ActiveScene.Name != SceneNames.Game; i++)
-        {
-            t.Steps(1);
-        }
-        Assert.Equal(SceneNames.Game, t.Host.Scenes.ActiveScene.Name);
-        Assert.Equal(PlayMode.Normal, GameData.Instance.nowPlayMode);
-        Assert.Equal(3, GameData.Instance.nowStageNumber);
-    }
+        using GameTestHost t = OpenTitle();
+        FrontPage fp = FrontPage.Instance;
+        OptionMenu menu = t.Host.FindObjectOfType<OptionMenu>()!;
+        Click(t, menu.JapaneseToggle!);
+        Assert.Equal(SystemLanguage.Japanese, GameData.Instance.Lang);
+        Assert.Equal("ステージモード", LabelOf(ButtonNamed(t, "CampaignButton")).Value);
+        Assert.False(menu.EnglishToggle!.IsOn);
 
-    [Theory]
-    [InlineData(6, false)]
-    [InlineData(7, true)]
-    public void SurvivalOpensOnceTheEighthStageIsUnlocked(int unlockedUpTo, bool shown)
-    {
-        using GameTestHost t = OpenTitle(unlockedUpTo);
-        Button survival = ButtonNamed(t, "SurvivalButton");
-        Assert.Equal(shown, survival.SceneObject.ActiveInHierarchy);
-        if (!shown)
-        {
-            return;
-        }
-        survival.Submit();
-        t.Steps(2);
-        Assert.Equal(SceneNames.Game, t.Host.Scenes.ActiveScene.Name);
-        Assert.Equal(PlayMode.Challenge, GameData.Instance.nowPlayMode);
-        Assert.Equal(0, GameData.Instance.nowStageNumber);
+        Click(t, fp.musicSwitch!);
+        Assert.False(GamePrefs.MusicSwitch);
+        Assert.False(AudioMgr.Instance.FixedSource(AudioChannel.BGM)!.IsPlaying);
+        Click(t, fp.musicSwitch!);
+        Assert.True(GamePrefs.MusicSwitch);
+        Assert.True(AudioMgr.Instance.FixedSource(AudioChannel.BGM)!.IsPlaying);
+        Click(t, fp.soundSwitch!);
+        Assert.False(GamePrefs.SoundSwitch);
     }
 }

@@ -184,6 +184,29 @@ public sealed class ShopTests
         Assert.False(s.Shop.dialogUI!.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void Right_and_Left_switch_the_tabs_while_the_shop_is_on_top_and_Escape_closes_it()
+    {
+        using var s = new ShopFixture();
+        ShopTabs tabs = s.Page.GetComponent<ShopTabs>()!;
+        SceneObject ammo = s.Shop.ammoContentRoot!.Parent!;
+        SceneObject coins = s.Shop.coinContentRoot!.Parent!;
+        Assert.True(ammo.ActiveSelf && !coins.ActiveSelf);
+
+        s.Store.Game.Backend.Script.Enqueue(i => i.TapKey(Key.Right));
+        s.Store.Game.Steps(2);
+        Assert.Equal(1, tabs.Current);
+        Assert.True(coins.ActiveSelf && !ammo.ActiveSelf);
+
+        s.Store.Game.Backend.Script.Enqueue(i => i.TapKey(Key.Left));
+        s.Store.Game.Steps(2);
+        Assert.True(ammo.ActiveSelf && !coins.ActiveSelf);
+
+        s.Store.Game.Backend.Script.Enqueue(i => i.TapKey(Key.Escape));
+        s.Store.Game.Steps(2);
+        Assert.False(s.Page.IsOpen);
+    }
+
     [Theory]
     [InlineData("NT$30.00", "TWD", "NT$30")]
     [InlineData("NT$1,000.50", "TWD", "NT$1,000")]

@@ -76,6 +76,15 @@ public sealed class AchieveItemUICtrl : Behaviour
 
     public void SetDes(string des, string[] desParams) => achieveDes?.SetLangKey(des, desParams);
 
+    /// <summary>Replaces the progress line (coins spent in tenths of ten thousand).</summary>
+    public void SetProgressText(string label)
+    {
+        if (progressText != null)
+        {
+            progressText.Text = label;
+        }
+    }
+
     private void Common(ScrollRect? scrollRect, int rank, string title)
     {
         if (activeByRect != null && scrollRect != null)

@@ -31,7 +31,11 @@ public sealed record AchievementEntry(
     int Token,
     string SpecialReward,
     string[] SpecialParams,
-    string[] DesParams);
+    string[] DesParams)
+{
+    /// <summary>The progress line; in tenths of ten thousand for coins spent towards a target below a whole ten thousand.</summary>
+    public string ProgressLabel { get; init; } = string.Format(CultureInfo.InvariantCulture, "{0:D}/{1:D}", Progress, Target);
+}
 
 /// <summary>The achievement list's rows and its summary line, from the table and the game data.</summary>
 public static class AchievementList
@@ -45,32 +49,49 @@ public static class AchievementList
     /// Every configured achievement in type order, and the summary's arguments: total rank, total levels and
     /// the two bonuses in percent. Coins spent count in thousands, in ten-thousands in Chinese and Japanese.
     /// </summary>
-    public static List<AchievementEntry> Build(GlobalConfig config, GameData data, SystemLanguage lang, out string[] summary)
+    public static List<AchievementEntry> Build(IEnumerable<AchievementConfig> configs, GameData data, SystemLanguage lang, out string[] summary)
     {
         bool cjk = lang is SystemLanguage.Chinese or SystemLanguage.Japanese;
         var rows = new List<AchievementEntry>();
         int totalRank = 0;
         int totalLevels = 0;
-        foreach (AchievementType type in Enum.GetValues<AchievementType>().Order())
+        foreach (AchievementConfig cfg in configs.OrderBy(c => c.AchieveType))
         {
-            if (config.GetAchieve(type) is not { } cfg)
-            {
-                continue;
-            }
+            AchievementType type = cfg.AchieveType;
             int rank = data.GetAchieveLv(type);
             int progress = data.GetHistoryRecord(HistoryRecordMap.GetRelatedHistoryRecordType(type));
             bool bigSpender = type == AchievementType.BigSpender;
+            List<AchievementLevelConfig> levels = cfg.LevelCfg;
+            totalLevels += levels.Count;
+            totalRank += rank;
+            if (bigSpender && cjk && rank >= 0 && rank < levels.Count && levels[rank].AchieveRewardType == RewardType.Normal
+                && levels[rank].ConditionVal % 10 != 0)
+            {
+                rows.Add(InTenths(type, cfg, rank, progress / 1000));
+                continue;
+            }
             if (bigSpender)
             {
                 progress /= cjk ? 10000 : 1000;
             }
-            List<AchievementLevelConfig> levels = cfg.LevelCfg;
-            totalLevels += levels.Count;
-            totalRank += rank;
             rows.Add(Row(type, cfg, rank, progress, bigSpender && cjk));
         }
         summary = [Text(totalRank), Text(totalLevels), Text(Percent(data.DropCoinBonus)), Text(Percent(data.AmmoDiscountBonus))];
         return rows;
+    }
+
+    /// <summary>Tenths of a unit: 5 thousand as 0.5 ten-thousands.</summary>
+    public static string Tenths(int thousands) => (thousands / 10.0).ToString("0.#", CultureInfo.InvariantCulture);
+
+    // A target of 5 thousand would read 0 ten-thousands: the row keeps thousands for its bar and shows tenths.
+    private static AchievementEntry InTenths(AchievementType type, AchievementConfig cfg, int rank, int thousands)
+    {
+        AchievementLevelConfig l = cfg.LevelCfg[rank];
+        return new(type, AchievementEntryKind.CoinReward, rank, cfg.Title, cfg.Description, thousands, l.ConditionVal,
+            l.Coin, l.Token, "", [], [Tenths(l.ConditionVal)])
+        {
+            ProgressLabel = Tenths(thousands) + "/" + Tenths(l.ConditionVal),
+        };
     }
 
     private static AchievementEntry Row(AchievementType type, AchievementConfig cfg, int rank, int progress, bool tenThousands)

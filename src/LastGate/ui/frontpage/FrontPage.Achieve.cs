@@ -19,7 +19,7 @@ public sealed partial class FrontPage
         {
             return;
         }
-        List<AchievementEntry> rows = AchievementList.Build(GlobalConfig.Instance, Data, Data.Lang, out string[] summary);
+        List<AchievementEntry> rows = AchievementList.Build(GlobalConfig.Instance.AllAchievements.Values, Data, Data.Lang, out string[] summary);
         int n = 0;
         foreach (AchievementEntry row in rows)
         {
@@ -34,6 +34,7 @@ public sealed partial class FrontPage
                 case AchievementEntryKind.CoinReward:
                     item.Initial(achieveScrollRect, row.Rank, row.Title, row.Progress, row.Target, row.Coin, row.Token);
                     item.SetDes(row.Description, row.DesParams);
+                    item.SetProgressText(row.ProgressLabel);
                     break;
                 case AchievementEntryKind.BonusReward:
                     item.Initial(achieveScrollRect, row.Rank, row.Title, row.Progress, row.Target, row.SpecialReward, row.SpecialParams);

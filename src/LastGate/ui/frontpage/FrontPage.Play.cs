@@ -89,7 +89,8 @@ public sealed partial class FrontPage
 
     public void StartLoad()
     {
-        onStartLoad.Invoke();
+        // Ammunition bought on the title goes with the player into the battle.
+        SaveData();
         StartRoutine(LoadGame());
     }
 

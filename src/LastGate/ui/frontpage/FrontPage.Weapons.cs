@@ -1,4 +1,3 @@
-using System.Collections;
 using LastGate.Engine;
 
 namespace LastGate;
@@ -47,26 +46,7 @@ public sealed partial class FrontPage
         ObjectSwitch? member = rulePage?.members.FirstOrDefault(m => m.Name == wd.cfg.Name);
         if (member != null)
         {
-            StartRoutine(ShowRulePage(member));
+            StartRoutine(RulePageReveal.Show(rulePage, member, ruleDelayBlock, unlockRuleUIDelay));
         }
-    }
-
-    private IEnumerator ShowRulePage(ObjectSwitch member)
-    {
-        EscapeMgr escape = EscapeMgr.Instance;
-        escape.AcceptEscape = false;
-        ruleDelayBlock?.SetActive(true);
-        yield return new WaitForSecondsRealtime(unlockRuleUIDelay);
-        ruleDelayBlock?.SetActive(false);
-        if (rulePage != null)
-        {
-            rulePage.SceneObject.SetActive(true);
-            rulePage.SetOn(member);
-            if (rulePage.GetComponent<EscapeBehaviour>() is { } beh && !escape.Contains(beh))
-            {
-                beh.Focus();
-            }
-        }
-        escape.AcceptEscape = true;
     }
 }

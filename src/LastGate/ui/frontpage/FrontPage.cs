@@ -46,6 +46,8 @@ public sealed partial class FrontPage : MonoSingleton<FrontPage>
 
     public Toggle? soundSwitch;
     public Toggle? musicSwitch;
+    /// <summary>The language menu, set to the language once the language manager has chosen it.</summary>
+    public OptionMenu? optionMenu;
     public FrontPageMenuCtrl? menuCtrl;
 
     /// <summary>The title scene's own weapon state, which the shop and the upgrade page work on.</summary>
@@ -63,15 +65,14 @@ public sealed partial class FrontPage : MonoSingleton<FrontPage>
     private GlobalSetting? setting;
     private EscapeMgr? escapeMgr;
 
-    /// <summary>Raised when the loading page starts the battle's background load (the bot and tests watch it).</summary>
-    public readonly GameEvent onStartLoad = new();
-
     private GameData Data => gdata ??= GameData.Instance;
 
     private GlobalSetting Setting => setting ??= GlobalSetting.Instance;
 
     protected override void Awake()
     {
+        // The scene's own front page is the shared one from its creation, so its relays find it.
+        m_instance = this;
         InitialProxy.Instance.Initial();
         if (versionText != null)
         {
@@ -89,6 +90,7 @@ public sealed partial class FrontPage : MonoSingleton<FrontPage>
             o.SetActive(test);
         }
         LangMgr.Instance.Initial();
+        optionMenu?.Reflect(Data.Lang);
         audioMgr = AudioMgr.Instance;
         gdata = GameData.Instance;
         setting = GlobalSetting.Instance;

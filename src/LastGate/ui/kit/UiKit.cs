@@ -18,7 +18,7 @@ public static partial class UiKit
         c.ReferenceResolution = new Vector2(1080, 1920);
         c.SortOrder = sortOrder;
         RectTransform.Of(o);
-        // Made after the language manager's first frame, it joins its refreshes at once.
+        // A canvas made once the language manager is up joins its refreshes at once; the manager's first frame finds the others.
         if (LangMgr.HasInstance)
         {
             LangMgr.Instance.AddRoot(o);

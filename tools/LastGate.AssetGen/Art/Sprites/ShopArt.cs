@@ -49,13 +49,6 @@ public static class ShopArt
         ItemArt.Icon(c, weapon, 150, 96, weapon == "pistol" ? 0.95f : GunArt.Draws(weapon) ? 1.35f : 1.1f);
     }
 
-    private static void Coin(SKCanvas c, float cx, float cy, float r)
-    {
-        Toon.Circle(c, cx, cy, r, Palette.Gold);
-        Toon.FlatCircle(c, cx, cy, r * 0.7f, Palette.Yellow);
-        Toon.RoundRect(c, new SKRect(cx - r * 0.15f, cy - r * 0.45f, cx + r * 0.15f, cy + r * 0.45f), 3, Palette.Gold, false);
-    }
-
     // Tier 0 a short stack, 1 two stacks, 2 a sack, 3 an open chest spilling coins.
     private static void Pack(SKCanvas c, int tier)
     {
@@ -66,19 +59,19 @@ public static class ShopArt
             case 0:
                 for (int j = 0; j < 5; j++)
                 {
-                    Coin(c, 120, 160 - j * 16, 34);
+                    UiArt.Coin(c, 120, 160 - j * 16, 34);
                 }
                 break;
             case 1:
                 for (int j = 0; j < 6; j++)
                 {
-                    Coin(c, 90, 162 - j * 16, 32);
+                    UiArt.Coin(c, 90, 162 - j * 16, 32);
                 }
                 for (int j = 0; j < 4; j++)
                 {
-                    Coin(c, 152, 166 - j * 16, 32);
+                    UiArt.Coin(c, 152, 166 - j * 16, 32);
                 }
-                Coin(c, 186, 170, 26);
+                UiArt.Coin(c, 186, 170, 26);
                 break;
             case 2:
                 using (var sack = Toon.Blob(new SKPoint(70, 70), new SKPoint(170, 70), new SKPoint(200, 140), new SKPoint(180, 186), new SKPoint(60, 186), new SKPoint(40, 140)))
@@ -86,23 +79,23 @@ public static class ShopArt
                     Toon.Shape(c, sack, Palette.Tan);
                 }
                 Toon.RoundRect(c, new SKRect(92, 50, 148, 74), 10, Palette.Brown);
-                Coin(c, 120, 130, 30);
+                UiArt.Coin(c, 120, 130, 30);
                 for (int j = 0; j < 4; j++)
                 {
-                    Coin(c, 40 + j * 50 + rnd.Next(10), 186 - rnd.Next(8), 20);
+                    UiArt.Coin(c, 40 + j * 50 + rnd.Next(10), 186 - rnd.Next(8), 20);
                 }
                 break;
             default:
                 for (int j = 0; j < 9; j++)
                 {
-                    Coin(c, 50 + rnd.Next(140), 70 - rnd.Next(30), 20);
+                    UiArt.Coin(c, 50 + rnd.Next(140), 70 - rnd.Next(30), 20);
                 }
                 Toon.RoundRect(c, new SKRect(28, 80, 212, 190), 14, Palette.Brown);
                 Toon.RoundRect(c, new SKRect(28, 80, 212, 106), 8, Palette.DarkBrown, false);
                 Toon.RoundRect(c, new SKRect(106, 96, 134, 132), 6, Palette.Gold);
                 for (int j = 0; j < 3; j++)
                 {
-                    Coin(c, 60 + j * 60, 190 - rnd.Next(6), 18);
+                    UiArt.Coin(c, 60 + j * 60, 190 - rnd.Next(6), 18);
                 }
                 break;
         }

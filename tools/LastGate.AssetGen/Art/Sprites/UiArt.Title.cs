@@ -5,7 +5,7 @@ using LastGate.AssetGen.Output;
 
 namespace LastGate.AssetGen.Art.Sprites;
 
-/// <summary>Interface art of the title: stage map cells that stretch to any cell size, page dots, the loading ring.</summary>
+/// <summary>Interface art of the title: stage map cells and achievement rows that stretch to any size, page dots, the loading ring.</summary>
 public static partial class UiArt
 {
     private static readonly int[] CellSlice = [40, 40, 40, 40];
@@ -19,6 +19,13 @@ public static partial class UiArt
         {
             Toon.RoundRect(c, new SKRect(2, 2, 126, 126), 30, Palette.Yellow.WithAlpha(150), false);
             Cell(c, Palette.Orange, Palette.Yellow);
+        }, border: CellSlice);
+
+        // A row of the achievement list: a light card with a darker lip, sliced to the row's size.
+        a.Add("achieve_row", 128, 128, c =>
+        {
+            Toon.RoundRect(c, new SKRect(6, 12, 122, 122), 24, Palette.Darken(Palette.Tan, 0.25f), false);
+            Toon.RoundRect(c, new SKRect(6, 6, 122, 114), 24, Palette.Lighten(Palette.Cream, 0.4f));
         }, border: CellSlice);
 
         // Page dots under the stage map.

@@ -37,7 +37,7 @@ public static partial class UiArt
         Toon.Shape(c, s, on ? Palette.Yellow : Palette.Grey);
     }
 
-    private static void Coin(SKCanvas c, float cx, float cy, float r)
+    internal static void Coin(SKCanvas c, float cx, float cy, float r)
     {
         Toon.Circle(c, cx, cy, r, Palette.Gold);
         Toon.FlatCircle(c, cx, cy, r * 0.7f, Palette.Yellow);

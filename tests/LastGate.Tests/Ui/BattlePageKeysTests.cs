@@ -1,0 +1,47 @@
+using LastGate.Engine;
+using LastGate.Tests.Battle;
+using Xunit;
+
+namespace LastGate.Tests.Ui;
+
+public sealed class BattlePageKeysTests
+{
+    private static void Press(BattleFixture b, Key key)
+    {
+        b.Game.Backend.Script.Enqueue(i => i.SetKey(key, true));
+        b.Game.Backend.Script.Enqueue(i => i.SetKey(key, false));
+        b.Game.Steps(2);
+    }
+
+    [Fact]
+    public void EnterResumesFromThePausePage()
+    {
+        using var b = new BattleFixture();
+        b.Mgr.OpenPausePage();
+        b.Game.Steps(2);
+        Assert.False(b.Mgr.IsPlay);
+
+        Press(b, Key.Enter);
+
+        Assert.False(b.Mgr.pausePage!.ActiveSelf);
+        Assert.True(b.Mgr.IsPlay);
+        Assert.Equal(0, EscapeMgr.Instance.StackCount);
+    }
+
+    [Fact]
+    public void EnterPressesTheContinueButtonOfTheRulePageShown()
+    {
+        using var b = new BattleFixture();
+        ObjectSwitchGroup rules = b.Mgr.rulePage!;
+        ObjectSwitch weapon = rules.members.Single(m => m.Name == "grenade");
+        rules.SceneObject.SetActive(true);
+        rules.SetOn(weapon);
+        rules.SceneObject.GetComponent<EscapeBehaviour>()!.Focus();
+        b.Game.Steps(1);
+
+        Press(b, Key.Enter);
+
+        Assert.False(rules.SceneObject.ActiveSelf);
+        Assert.Equal(0, EscapeMgr.Instance.StackCount);
+    }
+}
