@@ -87,16 +87,25 @@ internal static class BattleTutorial
         });
         flow.tutorialPages.Add(unlock);
 
-        // 3. The first ammunition: paid for when there is room for it; a full weapon gets the row's own message.
+        // 3. The first ammunition, paid for by the tutorial. A battle starts with every weapon full: then there is
+        // nothing to buy, and the shop says so instead of asking for coins.
         TutorialPageCtrl ammo = Page(pagesOf, "Ammo", "tutorial_buy_ammo", [], -380);
         Pointer(ammo, () => Rect(ctrl.ShopRow(weapon)?.buyButton), new Vector2(0, -130), UiPlace.At(0, 0, 130, 130));
         ammo.onExecuteTarget.AddListener(() =>
         {
-            if (ctrl.ShopRow(weapon) is { } row && weapons.allWeapons.TryGetValue(weapon, out WeaponData? wd) && HasRoom(wd, row.itemNumber))
+            if (ctrl.ShopRow(weapon) is not { } row || !weapons.allWeapons.TryGetValue(weapon, out WeaponData? wd))
+            {
+                return;
+            }
+            if (HasRoom(wd, row.itemNumber))
             {
                 ctrl.TutorialAddCoin(row.coinNumber);
+                ctrl.DoBuyWeaponAmmo(weapon);
             }
-            ctrl.DoBuyWeaponAmmo(weapon);
+            else
+            {
+                weapons.shopCtrl?.UpdateMessage("msg_notCarryMore", false);
+            }
         });
         flow.tutorialPages.Add(ammo);
 

@@ -32,9 +32,13 @@ internal sealed class BattleFixture : IDisposable
             {
                 group.activeObject?.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault()?.Submit();
             }
-            else if (Tutorial is { nowFlow: { } flow, nowFlowIndex: >= 0 and var index })
+            else if (Tutorial is { IsRunning: true } tutorial)
             {
-                flow.tutorialPages[index].SubmitTarget();
+                // Page after page within one frame, so play starts on the frame it did before the tutorial.
+                for (int page = 0; page < 10 && tutorial.nowFlow is { } flow && tutorial.nowFlowIndex >= 0; page++)
+                {
+                    flow.tutorialPages[tutorial.nowFlowIndex].SubmitTarget();
+                }
             }
             else
             {
