@@ -40,13 +40,13 @@ internal static class BattleTutorial
     private static TutorialFlow FirstStage(SceneObject root, InGameMgr mgr, Canvas hud)
     {
         var flow = new TutorialFlow { key = InGameMgr.StageKey(0) };
-        TutorialPageCtrl aim = Page(root, "Aim", "tutorial_tap", [], 420);
-        UiKit.Picture(aim.SceneObject, "Picture", "rules#rule_shoot", UiPlace.At(0, 100, 600, 400)).PreserveAspect = true;
-        Pointer(aim, null, new Vector2(0, -90), UiPlace.At(40, -10, 130, 130));
+        // The pictures show the finger on the monster themselves.
+        TutorialPageCtrl aim = Page(root, "Aim", "tutorial_tap", [], 500);
+        UiKit.Picture(aim.SceneObject, "Picture", "rules#rule_shoot", UiPlace.At(0, 40, 600, 400)).PreserveAspect = true;
         flow.tutorialPages.Add(aim);
 
-        TutorialPageCtrl weak = Page(root, "WeakPoint", "tutorial_weakpoint", [], 420);
-        UiKit.Picture(weak.SceneObject, "Picture", "rules#rule_weakpoint", UiPlace.At(0, 100, 600, 400)).PreserveAspect = true;
+        TutorialPageCtrl weak = Page(root, "WeakPoint", "tutorial_weakpoint", [], 500);
+        UiKit.Picture(weak.SceneObject, "Picture", "rules#rule_weakpoint", UiPlace.At(0, 40, 600, 400)).PreserveAspect = true;
         flow.tutorialPages.Add(weak);
 
         TutorialPageCtrl reload = Page(root, "Reload", "tutorial_reload", [], 0);

@@ -68,6 +68,10 @@ public sealed partial class AutoPlayer : Behaviour
         WeaponMgr mgr = WeaponMgr.Instance;
         Camera? cam = Camera.Main;
         InGameMgr? battle = InGameMgr.HasInstance ? InGameMgr.Instance : null;
+        if (Shopping(battle))
+        {
+            return;
+        }
         bool playing = battle == null || (battle.InGame && battle.IsPlay);
         if (cam == null || !playing || !mgr.allWeapons.TryGetValue(mgr.EquipWeapon, out WeaponData? equipped))
         {
@@ -119,7 +123,7 @@ public sealed partial class AutoPlayer : Behaviour
         foreach (IShotTarget t in Host.FindObjectsOfType<IShotTarget>())
         {
             // Under the HUD's top bar a tap would reach the pause button instead.
-            if (t is Behaviour b && t.Alive && t.AimPoint.Y < TopBarWorldY)
+            if (t is Behaviour b && t.Alive && t.AimPoint.Y < TopBarWorldY && !UnderHudButton(t.AimPoint))
             {
                 monsters.Add(b);
             }
@@ -144,6 +148,7 @@ public sealed partial class AutoPlayer : Behaviour
             }
             else if (CanTap())
             {
+                CountShot(equipped);
                 Press(at);
             }
             return;
@@ -157,6 +162,7 @@ public sealed partial class AutoPlayer : Behaviour
         // A player taps again when the gun is ready, not into its pause between shots.
         if (Time.Now >= equipped.nextShotTs && CanTap())
         {
+            CountShot(equipped);
             Press(at);
             aimOffset = Miss();
         }
