@@ -51,6 +51,19 @@ public sealed class BattleTutorialTests
         Assert.Equal(key == null ? [] : [key], asked.keys);
     }
 
+    [Theory]
+    [InlineData(SystemLanguage.Japanese, "新しい武器：マシンガン！")]
+    [InlineData(SystemLanguage.Chinese, "新武器：机枪！")]
+    [InlineData(SystemLanguage.English, "A new weapon: the Machine Gun!")]
+    public void The_weapons_name_in_a_tutorial_message_reads_in_the_players_language(SystemLanguage lang, string start)
+    {
+        using GameTestHost g = OpenStage(1);
+        GameData.Instance.Lang = lang;
+        g.Steps(2);
+        var tutorial = (TutorialCtrl)InGameMgr.Instance.tutorialCtrl!;
+        Assert.StartsWith(start, tutorial.nowFlow!.tutorialPages[0].messageTextCtrl!.Label!.Value);
+    }
+
     [Fact]
     public void The_stage_that_brings_the_machine_gun_walks_through_the_shop_then_plays_with_it()
     {
