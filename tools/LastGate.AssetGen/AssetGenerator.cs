@@ -33,7 +33,6 @@ public static class AssetGenerator
             RuleArt.Write(root);
         },
         ["shop"] = ShopArt.Write,
-        ["tutorial"] = TutorialArt.Write,
         ["comics"] = ComicArt.Write,
         ["sounds"] = SfxBank.WriteAll,
         ["music"] = MusicBank.WriteAll,

@@ -159,13 +159,13 @@ internal static class BattleTutorial
         if (target != null)
         {
             // The ring sits on the control itself, still; the hand bobs beside it.
-            Image ring = UiKit.Picture(page.SceneObject, "Ring", "tutorial#ring", UiPlace.At(-4000, 0, 200, 200));
+            Image ring = UiKit.Picture(page.SceneObject, "Ring", "tap_ring", UiPlace.At(-4000, 0, 200, 200));
             TutorialPointer mark = ring.SceneObject.AddComponent<TutorialPointer>();
             mark.target = target;
             mark.offset = Vector2.Zero;
             mark.bob = 0f;
         }
-        Image hand = UiKit.Picture(page.SceneObject, "Pointer", "tutorial#pointer", place);
+        Image hand = UiKit.Picture(page.SceneObject, "Pointer", "hand_point", place);
         hand.PreserveAspect = true;
         if (down)
         {

@@ -168,7 +168,7 @@ internal static class UpgradePage
         ctrl.requireCoin = UiKit.Label(upgradeable, "Coins", "0", UiPlace.At(-80, 50, 160, 70), UiTheme.Value.Aligned(TextAnchor.MiddleLeft));
         UiKit.Picture(upgradeable, "TokenIcon", "token", UiPlace.At(90, 50, 70, 70));
         ctrl.requireToken = UiKit.Label(upgradeable, "Tokens", "0", UiPlace.At(190, 50, 120, 70), UiTheme.Value.Aligned(TextAnchor.MiddleLeft));
-        ctrl.upgradeBtn = UiKit.Button(upgradeable, "BuyLevel", "button_green", UiPlace.At(0, -110, 460, 150), "upgrade", ctrl.OnUpgradeClick, sound: "purchase");
+        ctrl.upgradeBtn = UiKit.Button(upgradeable, "BuyLevel", "button_green", UiPlace.At(0, -110, 460, 150), "upgrade", ctrl.OnUpgradeClick, sound: "upgrade");
         ShopPage.Hover(ctrl.upgradeBtn);
         ctrl.upgardeText = UiKit.LangLabel(upgradeable, "Shortfall", "upgrade_need_more", UiPlace.At(0, -110, 700, 150),
             UiTheme.Body.Sized(46).Aligned(TextAnchor.MiddleCenter).Coloured(UiTheme.Accent)).SceneObject;
