@@ -130,8 +130,15 @@ internal static class BattleTutorial
         {
             return;
         }
-        float wanted = -RectTransform.Of(row.SceneObject).AnchoredPosition.Y - list.padding;
-        list.ScrollBy(wanted - list.Scroll.Content!.AnchoredPosition.Y);
+        ScrollRect scroll = list.Scroll;
+        float hidden = (scroll.Content?.Size.Y ?? 0f) - (scroll.Viewport ?? RectTransform.Of(scroll.SceneObject)).Size.Y;
+        if (hidden > 0f)
+        {
+            float fromTop = -RectTransform.Of(row.SceneObject).AnchoredPosition.Y - list.padding;
+            scroll.StopMovement();
+            // Position 1 is the top of the list.
+            scroll.VerticalNormalizedPosition = Math.Clamp(1f - (fromTop / hidden), 0f, 1f);
+        }
     }
 
     private static RectTransform? Rect(Component? c) => c == null ? null : RectTransform.Of(c.SceneObject);

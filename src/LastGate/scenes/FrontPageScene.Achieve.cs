@@ -28,6 +28,10 @@ internal static partial class FrontPageScene
         fp.achieveScrollRect = scroll;
         fp.achieveContentRoot = content;
         fp.achieveItemTemplate = new Template("AchieveItem", AchieveItem);
+        ListScrollKeys keys = page.SceneObject.AddComponent<ListScrollKeys>();
+        keys.page = page;
+        keys.scroll = scroll;
+        keys.rowHeight = fp.achieveItemHeight;
     }
 
     private static readonly UiLook Small = new(34, UiTheme.Ink, TextAnchor.MiddleLeft);

@@ -23,6 +23,13 @@ internal static partial class ShopPage
 
         UiList ammo = UiKit.List(panel, "AmmoList", UiPlace.At(0, -95, 940, 1250), "shop#list_bg");
         UiList coins = UiKit.List(panel, "CoinList", UiPlace.At(0, -95, 940, 1250), "shop#list_bg");
+        foreach (UiList list in new[] { ammo, coins })
+        {
+            ListScrollKeys keys = list.SceneObject.AddComponent<ListScrollKeys>();
+            keys.page = page;
+            keys.scroll = list.Scroll;
+            keys.rowHeight = 250f + list.spacing;
+        }
         shop.ammoContentRoot = ammo.Content;
         shop.coinContentRoot = coins.Content;
         LangTextCtrl noStore = UiKit.LangLabel(coins.SceneObject, "NoStore", "store_unavailable", UiPlace.At(0, 0, 800, 200), UiTheme.Body.Aligned(TextAnchor.MiddleCenter));

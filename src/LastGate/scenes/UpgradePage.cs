@@ -39,7 +39,7 @@ internal static class UpgradePage
             ctrl.sprites.nameSpriteList.Add(new NameSpriteData.NameSprite(ability, UiKit.Sprite(sprite)));
         }
 
-        BuildTargets(panel, ctrl);
+        BuildTargets(panel, page, ctrl);
         SceneObject detail = UiKit.Element(panel, "Detail", UiPlace.At(ColumnX, 0, 760, 1800));
         ctrl.weaponIcon = UiKit.Picture(detail, "TargetIcon", null, UiPlace.At(0, 570, 420, 200));
         ctrl.weaponIcon.PreserveAspect = true;
@@ -72,9 +72,13 @@ internal static class UpgradePage
     }
 
     /// <summary>The targets as a scrolled column: a plate per weapon and the gate, a lock over locked weapons.</summary>
-    private static void BuildTargets(SceneObject panel, UpgradePageUICtrl ctrl)
+    private static void BuildTargets(SceneObject panel, UiPage page, UpgradePageUICtrl ctrl)
     {
         UiList list = UiKit.List(panel, "TargetList", UiPlace.At(-385, -70, 210, 1480), "shop#list_bg", 16f);
+        ListScrollKeys keys = list.SceneObject.AddComponent<ListScrollKeys>();
+        keys.page = page;
+        keys.scroll = list.Scroll;
+        keys.rowHeight = 200f + list.spacing;
         SceneObject groupHolder = UiKit.Element(panel, "TargetGroup", UiPlace.Fill);
         ToggleGroup group = groupHolder.AddComponent<ToggleGroup>();
         foreach (string target in Targets)

@@ -23,31 +23,6 @@ public sealed partial class AutoPlayer
     private (UpgradeTargetUICtrl Target, UpgradeAbilityUICtrl Row)? choice;
     private UpgradePageUICtrl? upgradePage;
 
-    private readonly List<RectTransform> hudButtons = [];
-
-    /// <summary>
-    /// Whether a tap at this world point would land on the HUD's shop button instead of the monster (it stands
-    /// below the top bar, over the field); a person waits for the monster to walk on.
-    /// </summary>
-    private bool UnderHudButton(System.Numerics.Vector2 world)
-    {
-        if (hudButtons.Count == 0)
-        {
-            hudButtons.AddRange(Host.FindObjectsOfType<Button>().Where(b => b.Name == "ShopButton").Select(b => RectTransform.Of(b.SceneObject)));
-        }
-        if (Camera.Main is not { } cam)
-        {
-            return false;
-        }
-        System.Numerics.Vector3 s = cam.WorldToScreenPoint(new System.Numerics.Vector3(world, 0));
-        float margin = AimSpread * 100f;
-        return hudButtons.Any(rt =>
-        {
-            Rect r = rt.ScreenRect;
-            return rt.SceneObject.ActiveInHierarchy && s.X >= r.X - margin && s.X <= r.X + r.Width + margin && s.Y >= r.Y - margin && s.Y <= r.Y + r.Height + margin;
-        });
-    }
-
     private void CountShot(WeaponData equipped) => shots[equipped.cfg.Name] = shots.GetValueOrDefault(equipped.cfg.Name) + 1;
 
     /// <summary>One step of a visit to the upgrade page; true while the visit goes on (play is paused then).</summary>

@@ -85,7 +85,7 @@ public sealed partial class AutoPlayer : Behaviour
             onButton = false;
             return;
         }
-        FindMonsters();
+        FindMonsters(cam);
         if (monsters.Count == 0)
         {
             Lift();
@@ -117,17 +117,24 @@ public sealed partial class AutoPlayer : Behaviour
         Fire(cam, equipped);
     }
 
-    private void FindMonsters()
+    private void FindMonsters(Camera cam)
     {
         monsters.Clear();
         foreach (IShotTarget t in Host.FindObjectsOfType<IShotTarget>())
         {
-            // Under the HUD's top bar a tap would reach the pause button instead.
-            if (t is Behaviour b && t.Alive && t.AimPoint.Y < TopBarWorldY && !UnderHudButton(t.AimPoint))
+            // Under the HUD's top bar a tap would reach the pause button instead, and under a HUD button
+            // standing over the field (the shop's) that button.
+            if (t is Behaviour b && t.Alive && t.AimPoint.Y < TopBarWorldY && !UnderControl(cam, t.AimPoint))
             {
                 monsters.Add(b);
             }
         }
+    }
+
+    private static bool UnderControl(Camera cam, Vector2 world)
+    {
+        Vector3 s = cam.WorldToScreenPoint(new Vector3(world, 0));
+        return UiEventSystem.Current.Raycast(new Vector2(s.X, s.Y)) != null;
     }
 
     private void Fire(Camera cam, WeaponData equipped)
@@ -140,13 +147,15 @@ public sealed partial class AutoPlayer : Behaviour
         }
         Vector3 s = cam.WorldToScreenPoint(AimPoint(target) + new Vector3(aimOffset, 0));
         var at = new Vector2(s.X, s.Y);
+        // The spread may carry a tap onto a HUD button beside the target: that press would be the button's.
+        bool onControl = UiEventSystem.Current.Raycast(at) != null;
         if (equipped.cfg.Type == WeaponTypes.Hold)
         {
             if (down)
             {
                 script!.Move(Finger, at, 0);
             }
-            else if (CanTap())
+            else if (CanTap() && !onControl)
             {
                 CountShot(equipped);
                 Press(at);
@@ -162,8 +171,11 @@ public sealed partial class AutoPlayer : Behaviour
         // A player taps again when the gun is ready, not into its pause between shots.
         if (Time.Now >= equipped.nextShotTs && CanTap())
         {
-            CountShot(equipped);
-            Press(at);
+            if (!onControl)
+            {
+                CountShot(equipped);
+                Press(at);
+            }
             aimOffset = Miss();
         }
     }

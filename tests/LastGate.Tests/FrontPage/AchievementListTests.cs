@@ -116,5 +116,17 @@ public sealed class AchievementPageTests
         Assert.Equal("7/" + target, kills.progressText!.Text);
         Assert.Equal("Defeat " + target + " monsters", kills.achieveDes!.Label!.Value);
         Assert.StartsWith("Ranks 0/", fp.achieveInfoText!.Label!.Value);
+
+        // Open, the list answers the keys: Page Down goes a screenful down, Up a row back.
+        Scenes.TitleScreenTests.Click(t, Scenes.TitleScreenTests.ButtonNamed(t, "AchievementButton"));
+        ScrollRect scroll = fp.achieveScrollRect!;
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);
+        t.Backend.Script.Enqueue(i => i.TapKey(Key.PageDown));
+        t.Steps(2);
+        float afterPage = scroll.VerticalNormalizedPosition;
+        Assert.True(afterPage < 1f);
+        t.Backend.Script.Enqueue(i => i.TapKey(Key.Up));
+        t.Steps(2);
+        Assert.InRange(scroll.VerticalNormalizedPosition, afterPage + 0.001f, 1f);
     }
 }

@@ -104,9 +104,12 @@ public class TitleScreenTests
     [InlineData(11, 0)]
     [InlineData(15, 1)]
     [InlineData(59, 3)]
-    public void Coming_back_from_a_normal_stage_opens_the_map_on_its_page_with_it_chosen(int stage, int page)
+    [InlineData(60, 3)]
+    public void Coming_back_from_a_normal_stage_opens_the_map_on_its_page_with_it_chosen(int back, int page)
     {
-        using GameTestHost t = OpenTitle(unlockedUpTo: stage, backFromStage: stage);
+        // Back from the last stage's win the stage after it does not exist: the last one is shown.
+        using GameTestHost t = OpenTitle(unlockedUpTo: Math.Min(back, 59), backFromStage: back);
+        int stage = Math.Min(back, 59);
         FrontPage fp = FrontPage.Instance;
         Assert.True(fp.normalModePanelAni!.SceneObject.ActiveInHierarchy);
         Assert.False(fp.achievementPanelAni!.SceneObject.ActiveInHierarchy);

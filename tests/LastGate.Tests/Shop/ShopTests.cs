@@ -185,13 +185,17 @@ public sealed class ShopTests
     }
 
     [Fact]
-    public void Right_and_Left_switch_the_tabs_while_the_shop_is_on_top_and_Escape_closes_it()
+    public void Down_scrolls_Right_and_Left_switch_the_tabs_while_the_shop_is_on_top_and_Escape_closes_it()
     {
         using var s = new ShopFixture();
         ShopTabs tabs = s.Page.GetComponent<ShopTabs>()!;
         SceneObject ammo = s.Shop.ammoContentRoot!.Parent!;
         SceneObject coins = s.Shop.coinContentRoot!.Parent!;
         Assert.True(ammo.ActiveSelf && !coins.ActiveSelf);
+
+        s.Store.Game.Backend.Script.Enqueue(i => i.TapKey(Key.Down));
+        s.Store.Game.Steps(2);
+        Assert.True(s.Shop.ammoContentRoot!.GetComponent<RectTransform>()!.AnchoredPosition.Y > 100f);
 
         s.Store.Game.Backend.Script.Enqueue(i => i.TapKey(Key.Right));
         s.Store.Game.Steps(2);

@@ -71,6 +71,20 @@ public sealed class AutoPlayerTests
     }
 
     [Fact]
+    public void TheBotDoesNotShootAMonsterUnderAHudButtonOverTheField()
+    {
+        using WeaponScene s = SceneWithHud();
+        int clicks = 0;
+        s.Host.Build(() => UiKit.Button(UiKit.Canvas("Over", 11).SceneObject, "Shop", "button_round", UiPlace.At(0, 300, 240, 240), null, () => clicks++).SceneObject);
+        TestMonster under = s.Monster(new Vector2(0, 3), 40);
+        TestMonster beside = s.Monster(new Vector2(-3, 3), 40);
+        s.Run(3f);
+        Assert.True(beside.Dead);
+        Assert.False(under.Dead);
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
     public void OnAClearFieldTheBotReloadsEveryGunThroughTheHud()
     {
         using WeaponScene s = SceneWithHud();

@@ -108,6 +108,11 @@ public sealed partial class FrontPage : MonoSingleton<FrontPage>
         InitialWeapon(true);
         if (Data.nowPlayMode == PlayMode.Normal)
         {
+            // Past the last stage (the last one was just won) the map shows the last stage.
+            if (stageSelectItems.Count > 0 && Data.nowStageNumber >= stageSelectItems.Count)
+            {
+                Data.nowStageNumber = stageSelectItems.Count - 1;
+            }
             achievementPanelAni?.SceneObject.SetActive(false);
             OpenNormalModeMenu(true);
             ScrollToPage(Data.nowStageNumber / Math.Max(1, stageSelectContentCapacity));

@@ -22,6 +22,7 @@ public static partial class UiKit
         RectTransform rt = RectTransform.Of(content).Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(place.Size.X, 0), new Vector2(0.5f, 1f));
         ScrollRect scroll = view.AddComponent<ScrollRect>();
         scroll.Content = rt;
+        scroll.Viewport = RectTransform.Of(view);
         scroll.Horizontal = false;
         scroll.ScrollSensitivity = 90f;
         UiList list = view.AddComponent<UiList>();

@@ -50,11 +50,12 @@ public sealed class AutoTitleClicker : Behaviour
         {
             return Usable(frontPage.SceneObject.Host.FindByName("CampaignButton")?.GetComponent<Button>());
         }
-        int stage = frontPage.GetLastUnlockStage();
-        if (stage >= frontPage.stageSelectItems.Count)
+        if (frontPage.stageSelectItems.Count == 0)
         {
             return null;
         }
+        // Once every stage is won the last one is played again.
+        int stage = Math.Min(frontPage.GetLastUnlockStage(), frontPage.stageSelectItems.Count - 1);
         StageSelectUICtrl cell = frontPage.stageSelectItems[stage];
         return cell.Selected ? Usable(cell.playButton) : Usable(cell.stageButton);
     }

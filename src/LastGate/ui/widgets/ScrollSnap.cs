@@ -72,11 +72,12 @@ public sealed class ScrollSnap : Behaviour
         }
     }
 
-    /// <summary>Shows page i at once.</summary>
+    /// <summary>Shows page i at once; a page past either end shows that end.</summary>
     public void SetToIndex(int toindex)
     {
         LayOutContent();
         StopSnap();
+        toindex = Math.Clamp(toindex, 0, Math.Max(0, count));
         Position = count > 0 ? toindex / (float)count : 0f;
         onEndSnap.Invoke(toindex);
     }

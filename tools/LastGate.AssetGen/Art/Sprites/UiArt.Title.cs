@@ -44,10 +44,12 @@ public static partial class UiArt
         });
     }
 
+    // A tile with a darker lip underneath and a soft shine along its top edge.
     private static void Cell(SKCanvas c, SKColor body, SKColor face)
     {
         Toon.RoundRect(c, new SKRect(8, 14, 120, 122), 26, Palette.Darken(body, 0.35f), false);
-        Toon.RoundRect(c, new SKRect(8, 8, 120, 112), 26, body);
-        Toon.RoundRect(c, new SKRect(20, 18, 108, 52), 14, face.WithAlpha(90), false);
+        Toon.RoundRect(c, new SKRect(8, 8, 120, 112), 26, body, false);
+        using var shine = new SKPaint { Color = face.WithAlpha(110), IsAntialias = true };
+        c.DrawRoundRect(new SKRect(22, 16, 106, 34), 9, 9, shine);
     }
 }
