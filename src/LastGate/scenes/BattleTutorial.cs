@@ -74,8 +74,8 @@ internal static class BattleTutorial
 
         // 2. The unlock: the coins it costs are given, then the row's own Unlock buys the weapon.
         TutorialPageCtrl unlock = Page(pagesOf, "Unlock", "tutorial_unlock", [name], -380);
-        Pointer(unlock, () => Rect(ctrl.ShopRow(weapon)?.unlockButton), new Vector2(0, -130), UiPlace.At(0, 0, 130, 130));
-        unlock.onEnablePage.AddListener(() => ShowRow(ctrl, weapon));
+        // The shop builds its rows when it first opens: the row is brought into view once it is there.
+        Pointer(unlock, () => Rect(ctrl.ShopRow(weapon)?.unlockButton), new Vector2(0, -130), UiPlace.At(0, 0, 130, 130), onFound: () => ShowRow(ctrl, weapon));
         unlock.onExecuteTarget.AddListener(() =>
         {
             if (ctrl.ShopRow(weapon) is { } row && !GameData.Instance.IsWeaponUnlock(weapon))
@@ -161,7 +161,7 @@ internal static class BattleTutorial
         return page;
     }
 
-    private static void Pointer(TutorialPageCtrl page, Func<RectTransform?>? target, Vector2 offset, UiPlace place, bool down = false)
+    private static void Pointer(TutorialPageCtrl page, Func<RectTransform?>? target, Vector2 offset, UiPlace place, bool down = false, Action? onFound = null)
     {
         if (target != null)
         {
@@ -181,6 +181,8 @@ internal static class BattleTutorial
         TutorialPointer pointer = hand.SceneObject.AddComponent<TutorialPointer>();
         pointer.target = target;
         pointer.offset = offset;
+        pointer.onFound = onFound;
+        pointer.message = page.SceneObject.Find("Message") is { } box ? RectTransform.Of(box) : null;
     }
 }
 

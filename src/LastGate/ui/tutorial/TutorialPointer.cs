@@ -16,8 +16,22 @@ public sealed class TutorialPointer : Behaviour
 
     public float bob = 14f;
 
+    /// <summary>Called once each time the page shows, when the target is first found (to bring it into view).</summary>
+    public Action? onFound;
+
+    private bool found;
+
+    /// <summary>The page's message, kept on the other half of the screen from the target; none to leave it.</summary>
+    public RectTransform? message;
+
+    /// <summary>The message's height above and below the middle, in canvas units.</summary>
+    public float messageUpY = 560f;
+    public float messageDownY = -380f;
+
     private Vector2 home;
     private bool homeTaken;
+
+    protected override void OnEnable() => found = false;
 
     protected override void LateUpdate()
     {
@@ -30,10 +44,19 @@ public sealed class TutorialPointer : Behaviour
         Vector2 place = home;
         if (target?.Invoke() is { } t && t.SceneObject.ActiveInHierarchy && rt.ParentRect is { } parent)
         {
+            if (!found)
+            {
+                found = true;
+                onFound?.Invoke();
+            }
             Rect r = t.ScreenRect;
             if (parent.ScreenToLocal(new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f)), out Vector2 local))
             {
                 place = local + offset;
+                if (message != null)
+                {
+                    message.AnchoredPosition = new Vector2(message.AnchoredPosition.X, local.Y < 0 ? messageUpY : messageDownY);
+                }
             }
         }
         float wave = MathF.Sin(Time.RealTime * 6f) * bob;
