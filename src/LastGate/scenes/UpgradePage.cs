@@ -46,6 +46,7 @@ internal static class UpgradePage
         ctrl.targetName = UiKit.LangLabel(detail, "TargetName", "", UiPlace.At(0, 425, 700, 80), UiTheme.PanelHeading.Sized(60));
         BuildAbilityRows(detail, ctrl);
         BuildOperation(detail, ctrl);
+        UiKit.LangLabel(panel, "Hint", "upgrade_hint", UiPlace.At(ColumnX, -790, 740, 110), UiTheme.Body.Sized(34).Aligned(TextAnchor.MiddleCenter).Coloured(UiTheme.FadedInk));
         BuildMessage(panel, ctrl);
 
         // The pistol's first ability is chosen when the page first opens.
