@@ -12,6 +12,9 @@ public interface ITutorialFlow
 
     /// <summary>Starts the tutorial of a stage key ("01"); false when that stage has none.</summary>
     bool SetTutorialFlow(string key);
+
+    /// <summary>True while a flow is showing; the flow then brings the stage's weapon itself.</summary>
+    bool IsRunning { get; }
 }
 
 /// <summary>The pages before play, the screen fit and the banner decision, the back key during play.</summary>

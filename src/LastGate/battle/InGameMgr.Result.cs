@@ -55,7 +55,7 @@ public sealed partial class InGameMgr
             return;
         }
         string? weapon = GameResultRules.StageUnlockWeapon(data.nowStageNumber);
-        if (weapon == null || data.IsWeaponUnlock(weapon))
+        if (weapon == null || data.IsWeaponUnlock(weapon) || tutorialCtrl?.IsRunning == true)
         {
             return;
         }

@@ -42,6 +42,8 @@ internal static class BattleScene
         mgr.gameFieldBlock = block;
         BattlePages.Build(mgr, pagesCanvas);
         BattleShop.Build(mgr, mgr.weaponMgr, pagesCanvas, hud, services);
+        BattleUpgrade.Build(mgr, mgr.weaponMgr, pagesCanvas);
+        BattleTutorial.Build(mgr, mgr.weaponMgr, pagesCanvas, hud);
         if (LaunchOptions.Autoplay)
         {
             new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();

@@ -35,6 +35,7 @@ internal static partial class FrontPageScene
         BuildLoading(ui, fp);
         BuildAds(ui, fp, services.Find<AdsManager>());
         TitleShop.Build(ui, fp, services);
+        TitleUpgrade.Build(ui, fp);
         if (LaunchOptions.Autoplay)
         {
             root.AddComponent<AutoTitleClicker>().frontPage = fp;

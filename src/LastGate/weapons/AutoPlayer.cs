@@ -69,6 +69,10 @@ public sealed partial class AutoPlayer : Behaviour
         WeaponMgr mgr = WeaponMgr.Instance;
         Camera? cam = Camera.Main;
         InGameMgr? battle = InGameMgr.HasInstance ? InGameMgr.Instance : null;
+        if (Shopping(battle))
+        {
+            return;
+        }
         bool playing = battle == null || (battle.InGame && battle.IsPlay);
         if (cam == null || !playing || !mgr.allWeapons.TryGetValue(mgr.EquipWeapon, out WeaponData? equipped))
         {
@@ -164,6 +168,7 @@ public sealed partial class AutoPlayer : Behaviour
             }
             else if (CanTap() && !onControl)
             {
+                CountShot(equipped);
                 Press(at);
             }
             return;
@@ -179,6 +184,7 @@ public sealed partial class AutoPlayer : Behaviour
         {
             if (!onControl)
             {
+                CountShot(equipped);
                 Press(at);
             }
             aimOffset = Miss();

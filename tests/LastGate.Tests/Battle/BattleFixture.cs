@@ -24,15 +24,32 @@ internal sealed class BattleFixture : IDisposable
         CloseStartPages();
     }
 
-    /// <summary>A new player's first battle opens on its rule pages: close them as the player would.</summary>
+    /// <summary>A new player's first battle opens on its rule pages and tutorial: close them as the player would.</summary>
     public void CloseStartPages()
     {
-        for (int i = 0; i < 10 && Mgr.rulePage is { } group && group.SceneObject.ActiveSelf; i++)
+        for (int i = 0; i < 20; i++)
         {
-            group.activeObject?.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault()?.Submit();
+            if (Mgr.rulePage is { } group && group.SceneObject.ActiveSelf)
+            {
+                group.activeObject?.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault()?.Submit();
+            }
+            else if (Tutorial is { IsRunning: true } tutorial)
+            {
+                // Page after page within one frame, so play starts on the frame it did before the tutorial.
+                for (int page = 0; page < 10 && tutorial.nowFlow is { } flow && tutorial.nowFlowIndex >= 0; page++)
+                {
+                    flow.tutorialPages[tutorial.nowFlowIndex].SubmitTarget();
+                }
+            }
+            else
+            {
+                break;
+            }
             Game.Steps(2);
         }
     }
+
+    public TutorialCtrl? Tutorial => Mgr.tutorialCtrl as TutorialCtrl;
 
     public GameTestHost Game { get; }
 

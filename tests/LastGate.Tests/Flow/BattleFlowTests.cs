@@ -19,7 +19,7 @@ public sealed class BattleFlowTests
     }
 
     [Fact]
-    public void A_new_player_sees_the_direction_page_then_the_stage_page_then_plays()
+    public void A_new_player_sees_the_direction_page_then_the_first_stages_tutorial_then_plays()
     {
         using var g = new GameTestHost();
         Assert.True(GlobalConfig.Instance.Initial());
@@ -35,13 +35,21 @@ public sealed class BattleFlowTests
         g.Backend.Script.Enqueue(i => i.TapKey(Key.Escape));
         g.Steps(2);
         Assert.Equal(0, GameData.Instance.InGameDirectionCount);
-        Assert.True(mgr.rulePage.SceneObject.ActiveSelf);
-        Assert.Equal("01", mgr.rulePage.activeObject!.Name);
-        Assert.Equal(InGameMgr.Status.Init, mgr.CurrentStatus);
-
-        mgr.rulePage.activeObject.SceneObject.GetComponentsInChildren<Button>().First().Submit();
-        g.Steps(2);
+        // The first stage's tutorial stands in for its rule page: a click on each page goes on.
         Assert.False(mgr.rulePage.SceneObject.ActiveSelf);
+        var tutorial = (TutorialCtrl)mgr.tutorialCtrl!;
+        Assert.Equal("01", tutorial.nowFlow!.key);
+        int pages = tutorial.nowFlow.tutorialPages.Count;
+        ScriptedTouchSource touches = TouchManager.Instance.UseScript();
+        for (int i = 0; i < pages; i++)
+        {
+            Assert.Equal(InGameMgr.Status.Init, mgr.CurrentStatus);
+            TutorialPageCtrl page = tutorial.nowFlow!.tutorialPages[i];
+            Assert.True(page.SceneObject.ActiveInHierarchy);
+            touches.Tap(0, RectTransform.Of(page.SceneObject).ScreenRect.Center, 0);
+            g.Steps(2);
+        }
+        Assert.False(tutorial.SceneObject.ActiveSelf);
         Assert.Equal(InGameMgr.Status.InGame, mgr.CurrentStatus);
         Assert.Equal(0, EscapeMgr.Instance.StackCount);
     }
@@ -86,7 +94,9 @@ public sealed class BattleFlowTests
     public void The_back_key_pauses_only_with_an_empty_stack_and_the_release_does_not_resume()
     {
         using var b = new BattleFixture();
-        b.Mgr.rulePage!.SceneObject.SetActive(true);
+        // The stage's own rule page, whose back key only closes it (the direction page leads on to the tutorial).
+        b.Mgr.rulePage!.SetOn(b.Mgr.rulePage.members.Single(m => m.Name == "01"));
+        b.Mgr.rulePage.SceneObject.SetActive(true);
         b.Mgr.rulePage.SceneObject.GetComponent<EscapeBehaviour>()!.Focus();
         b.Game.Backend.Script.Enqueue(i => i.SetKey(Key.Escape, true));
         b.Game.Steps(1);

@@ -1,0 +1,25 @@
+using LastGate.Tests.Battle;
+using Xunit;
+
+namespace LastGate.Tests.Upgrade;
+
+public sealed class AutoplayUpgradeTests
+{
+    [Fact]
+    public void On_a_clear_field_the_bot_buys_the_cheapest_pistol_and_gate_levels_it_can_pay_keeping_coins_for_ammo_then_plays_on()
+    {
+        using var b = new BattleFixture(autoplay: true);
+        GameData data = GameData.Instance;
+        data.GameCoin = 500;
+        data.GameToken = 0;
+        b.RunUntil(() => data.GetUpgradeLv("pistolattack") > 1 && b.Mgr.IsPlay && !b.Mgr.pausePage!.ActiveSelf, 10);
+        Assert.True(data.AutoBuyAmmo);
+        Assert.InRange(data.GameCoin, AutoPlayer.ReserveCoins, 500);
+        // Bought with coins alone, the cheapest first: the pistol's attack, reload and magazine at 100 each.
+        Assert.Equal(2, data.GetUpgradeLv("pistolcd"));
+        Assert.Equal(2, data.GetUpgradeLv("pistolloadedmax"));
+        Assert.Equal(500 - 300, data.GameCoin);
+        Assert.Equal(3, data.GetHistoryRecord(HistoryRecordType.UpgradePistolCount));
+        Assert.Equal(InGameMgr.Status.InGame, b.Mgr.CurrentStatus);
+    }
+}
