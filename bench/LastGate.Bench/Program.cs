@@ -11,5 +11,9 @@ if (args.Length > 0 && args[0] == "stage")
 {
     return StageSimulation.Run(args[1..]);
 }
+if (args.Length > 0 && args[0] == "alloc")
+{
+    return BattleAllocation.Run(args[1..]);
+}
 BenchmarkSwitcher.FromAssembly(typeof(RoutineUpdateBenchmark).Assembly).Run(args);
 return 0;

@@ -128,7 +128,7 @@ public sealed class DrawPass
                 r.FillRect(new Rect(0, 0, r.Width, r.Height), cam.BackgroundColor);
             }
             int n = CollectKeys(cam.CullingMask);
-            Array.Sort(keys, 0, n, DrawKey.ByDrawOrder);
+            Array.Sort(keys, 0, n);
             for (int i = 0; i < n; i++)
             {
                 Renderer2D rd = keys[i].Renderer;
@@ -207,12 +207,12 @@ public sealed class DrawPass
         return list.Count;
     }
 
-    private readonly record struct DrawKey(int Layer, int Order, float Depth, int Id, Renderer2D Renderer)
+    // Comparable rather than sorted with a comparer: the comparer form builds a delegate on every sort.
+    private readonly record struct DrawKey(int Layer, int Order, float Depth, int Id, Renderer2D Renderer) : IComparable<DrawKey>
     {
-        public static readonly IComparer<DrawKey> ByDrawOrder = Comparer<DrawKey>.Create(Compare);
-
-        private static int Compare(DrawKey a, DrawKey b)
+        public int CompareTo(DrawKey b)
         {
+            DrawKey a = this;
             int c = a.Layer.CompareTo(b.Layer);
             if (c != 0)
             {

@@ -142,6 +142,12 @@ public sealed partial class RecordingRenderer(int width, int height) : IRenderer
         {
             return;
         }
+        if (!Keep)
+        {
+            // Nobody reads the copy: a long simulation only counts the call.
+            count++;
+            return;
+        }
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         foreach (UiVertex v in vertices)
         {

@@ -229,11 +229,16 @@ public sealed class RectTransform : Component
     {
         get
         {
-            Vector2[] c = GetWorldCorners();
-            float minX = Math.Min(Math.Min(c[0].X, c[1].X), Math.Min(c[2].X, c[3].X));
-            float maxX = Math.Max(Math.Max(c[0].X, c[1].X), Math.Max(c[2].X, c[3].X));
-            float minY = Math.Min(Math.Min(c[0].Y, c[1].Y), Math.Min(c[2].Y, c[3].Y));
-            float maxY = Math.Max(Math.Max(c[0].Y, c[1].Y), Math.Max(c[2].Y, c[3].Y));
+            Rect r = Rect;
+            Matrix3x2 m = ScreenMatrix;
+            Vector2 a = Vector2.Transform(new Vector2(r.X, r.Y), m);
+            Vector2 b = Vector2.Transform(new Vector2(r.X, r.YMax), m);
+            Vector2 c = Vector2.Transform(new Vector2(r.XMax, r.YMax), m);
+            Vector2 d = Vector2.Transform(new Vector2(r.XMax, r.Y), m);
+            float minX = Math.Min(Math.Min(a.X, b.X), Math.Min(c.X, d.X));
+            float maxX = Math.Max(Math.Max(a.X, b.X), Math.Max(c.X, d.X));
+            float minY = Math.Min(Math.Min(a.Y, b.Y), Math.Min(c.Y, d.Y));
+            float maxY = Math.Max(Math.Max(a.Y, b.Y), Math.Max(c.Y, d.Y));
             return new Rect(minX, minY, maxX - minX, maxY - minY);
         }
     }
