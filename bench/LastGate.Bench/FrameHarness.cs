@@ -42,6 +42,7 @@ internal static class FrameHarness
             engineMs = engineTotal / rounds;
             plainMs = plainTotal / rounds;
             // The last frame drawn by the engine, for a look at the field.
+            backend.KeepFrame = screenshot != null;
             host.Step();
             if (screenshot != null)
             {

@@ -6,7 +6,8 @@ namespace LastGate.Desktop;
 /// <summary>Chooses the backend: a real window, or none with --headless.</summary>
 internal static class BackendFactory
 {
-    public static IPlatformBackend Create(bool headless)
+    /// <param name="keepFrame">frames go through a texture so the last one can be written as a screenshot</param>
+    public static IPlatformBackend Create(bool headless, bool keepFrame = false)
     {
         if (headless)
         {
@@ -14,6 +15,6 @@ internal static class BackendFactory
         }
         // Without a sound card the engine falls back to its silent device.
         AudioSystem.DeviceFactory = RaylibAudioDevice.TryOpen;
-        return new RaylibBackend();
+        return new RaylibBackend { KeepFrame = keepFrame };
     }
 }

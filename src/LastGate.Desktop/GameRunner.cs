@@ -23,7 +23,7 @@ internal static class GameRunner
                 return DataCheckCommand.Run();
             }
 
-            using IPlatformBackend backend = BackendFactory.Create(options.Headless);
+            using IPlatformBackend backend = BackendFactory.Create(options.Headless, keepFrame: options.Screenshot != null);
             using var host = new EngineHost(backend);
             if (options.Seed is int seed)
             {

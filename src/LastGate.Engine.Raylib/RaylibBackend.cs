@@ -15,6 +15,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private double lastFrame;
     private bool hadFocus;
     private bool disposed;
+    private bool keepFrame;
 
     public RaylibBackend(int width = 540, int height = 960, string title = "Last Gate")
     {
@@ -46,10 +47,29 @@ public sealed class RaylibBackend : IPlatformBackend
 
     public bool InBackground { get; private set; }
 
+    /// <summary>
+    /// Keeps every frame in a texture so <see cref="WriteScreenshot"/> can read the last one; otherwise frames
+    /// are drawn straight into the window whenever the play area fills it.
+    /// </summary>
+    public bool KeepFrame
+    {
+        get => keepFrame;
+        set
+        {
+            keepFrame = value;
+            UpdateViewport();
+        }
+    }
+
+    /// <summary>True when the last frame was drawn straight into the window, with no texture in between.</summary>
+    public bool DrawsDirect => !renderer.UsesTarget;
+
     private void UpdateViewport()
     {
-        viewport = PlayArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        renderer.Resize(viewport.Width, viewport.Height);
+        int ww = Raylib.GetScreenWidth(), wh = Raylib.GetScreenHeight();
+        viewport = PlayArea.Fit(ww, wh);
+        bool fills = viewport.X == 0 && viewport.Y == 0 && viewport.Width == ww && viewport.Height == wh;
+        renderer.Resize(viewport.Width, viewport.Height, useTarget: keepFrame || !fills);
     }
 
     public double NextFrameDelta(int targetFrameRate)
@@ -116,6 +136,11 @@ public sealed class RaylibBackend : IPlatformBackend
     public void EndDraw()
     {
         renderer.End();
+        if (!renderer.UsesTarget)
+        {
+            Raylib.EndDrawing();
+            return;
+        }
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Texture2D tex = renderer.Target.Texture;
@@ -129,6 +154,11 @@ public sealed class RaylibBackend : IPlatformBackend
     /// <summary>Writes the last frame, at the play area's size, as a PNG whatever the file's extension.</summary>
     public unsafe bool WriteScreenshot(string path)
     {
+        if (!renderer.UsesTarget)
+        {
+            EngineLog.Warn("no screenshot: the frame went straight to the window (set KeepFrame before the frames to keep)");
+            return false;
+        }
         Raylib_cs.Image img = Raylib.LoadImageFromTexture(renderer.Target.Texture);
         try
         {
