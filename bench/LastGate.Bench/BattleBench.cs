@@ -10,7 +10,9 @@ internal sealed class BattleBench : IDisposable
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "lastgate-bench-" + Guid.NewGuid().ToString("N"));
 
-    public BattleBench(bool autoplay, int seed = 3)
+    /// <param name="stage">the stage as the player counts it (1-based)</param>
+    /// <param name="draw">false: frames are not drawn, as the headless executable runs</param>
+    public BattleBench(bool autoplay, int seed = 3, int stage = 1, PlayMode mode = PlayMode.Normal, bool draw = true)
     {
         EngineLog.ConsoleEcho = false;
         Directory.CreateDirectory(dataDir);
@@ -18,12 +20,14 @@ internal sealed class BattleBench : IDisposable
         Preferences.Reload();
         LaunchOptions.Reset();
         LaunchOptions.Autoplay = autoplay;
-        Host = new EngineHost(new HeadlessBackend());
+        // The bot's aim draws from the seeded host only when the run has a seed.
+        LaunchOptions.Seed = seed;
+        Host = new EngineHost(new HeadlessBackend { SkipDrawing = !draw });
         GameScenes.RegisterAll(Host.Scenes);
         Host.Random.InitState(seed);
         GlobalConfig.Instance.Initial();
-        GameData.Instance.nowPlayMode = PlayMode.Normal;
-        GameData.Instance.nowStageNumber = 0;
+        GameData.Instance.nowPlayMode = mode;
+        GameData.Instance.nowStageNumber = mode == PlayMode.Normal ? stage - 1 : 0;
         Host.Scenes.LoadSceneNow(SceneNames.Game);
         Host.Step();
         Host.Step();
@@ -90,29 +94,4 @@ public class BattleUpdateBenchmark
 
     [GlobalCleanup]
     public void Cleanup() => bench?.Dispose();
-}
-
-/// <summary>The autoplayer plays stage 1 headless to its end; the game time over the wall time it took.</summary>
-internal static class StageSimulation
-{
-    public static int Run(string[] args)
-    {
-        int runs = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 5;
-        for (int r = 0; r < runs; r++)
-        {
-            using var bench = new BattleBench(autoplay: true, seed: 3 + r);
-            var watch = Stopwatch.StartNew();
-            long frames = 0;
-            while (bench.Mgr.CurrentStatus < InGameMgr.Status.Win && frames < 200_000)
-            {
-                bench.Host.Step();
-                frames++;
-            }
-            watch.Stop();
-            double game = bench.Host.Clock.RealTime;
-            Console.WriteLine("run " + (r + 1) + ": " + bench.Mgr.CurrentStatus + " after " + frames + " frames, " + game.ToString("F1") +
-                " s simulated in " + watch.Elapsed.TotalSeconds.ToString("F3") + " s = " + (game / watch.Elapsed.TotalSeconds).ToString("F0") + " x real time");
-        }
-        return 0;
-    }
 }

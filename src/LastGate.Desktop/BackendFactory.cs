@@ -11,7 +11,8 @@ internal static class BackendFactory
     {
         if (headless)
         {
-            return new HeadlessBackend();
+            // Nobody sees a headless run's frames: it simulates without drawing them.
+            return new HeadlessBackend { SkipDrawing = true };
         }
         // Without a sound card the engine falls back to its silent device.
         AudioSystem.DeviceFactory = RaylibAudioDevice.TryOpen;

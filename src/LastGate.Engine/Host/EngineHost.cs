@@ -157,7 +157,10 @@ public sealed class EngineHost : IDisposable
         Loop.Run(this, LoopCall.LateUpdate);
 
         Backend.BeginDraw();
-        Drawing.Draw(Backend.Renderer);
+        if (!Backend.SkipsDrawing)
+        {
+            Drawing.Draw(Backend.Renderer);
+        }
         Backend.EndDraw();
         FrameDrawn?.Invoke();
 
@@ -320,7 +323,7 @@ public sealed class EngineHost : IDisposable
         {
             foreach (SceneObject root in s.RootObjects)
             {
-                list.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+                root.CollectInChildren(list, includeInactive);
             }
         }
         return list;

@@ -32,6 +32,14 @@ public sealed class HeadlessBackend : IPlatformBackend
 
     public RecordingRenderer Recording => renderer;
 
+    /// <summary>
+    /// Set for a simulation that nobody watches: frames are not drawn at all (unless the recorder keeps its
+    /// records). Off by default, so tests still see the draw pass run.
+    /// </summary>
+    public bool SkipDrawing { get; set; }
+
+    public bool SkipsDrawing => SkipDrawing && !renderer.Keep;
+
     public bool QuitRequested { get; set; }
 
     public bool InBackground { get; set; }

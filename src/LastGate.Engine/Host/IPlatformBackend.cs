@@ -29,6 +29,9 @@ public interface IPlatformBackend : IDisposable
     /// <summary>Reads the devices into the input state (edges were cleared by the host).</summary>
     void PollInput(InputState input);
 
+    /// <summary>True when nobody can see or record a frame, so the draw pass is skipped (a headless simulation).</summary>
+    bool SkipsDrawing => false;
+
     void BeginDraw();
 
     void EndDraw();
