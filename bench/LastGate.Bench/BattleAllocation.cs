@@ -15,6 +15,7 @@ internal static class BattleAllocation
         int frames = args.Length > 0 && int.TryParse(args[0], out int n) && n > 0 ? n : 1200;
         using AllocationSampler? sampler = args.Contains("--by-type") ? new AllocationSampler() : null;
         using var bench = new BattleBench(autoplay: false);
+        bench.DismissRulePages();
         bench.Crowd(BattleUpdateBenchmark.Monsters);
         bench.Mgr.gateHP = int.MaxValue;
         bench.Mgr.gateNowHP = int.MaxValue;

@@ -12,7 +12,8 @@ internal sealed class BattleBench : IDisposable
 
     /// <param name="stage">the stage as the player counts it (1-based)</param>
     /// <param name="draw">false: frames are not drawn, as the headless executable runs</param>
-    public BattleBench(bool autoplay, int seed = 3, int stage = 1, PlayMode mode = PlayMode.Normal, bool draw = true)
+    /// <param name="backend">the window or another backend; the headless host when none</param>
+    public BattleBench(bool autoplay, int seed = 3, int stage = 1, PlayMode mode = PlayMode.Normal, bool draw = true, IPlatformBackend? backend = null)
     {
         EngineLog.ConsoleEcho = false;
         Directory.CreateDirectory(dataDir);
@@ -22,7 +23,7 @@ internal sealed class BattleBench : IDisposable
         LaunchOptions.Autoplay = autoplay;
         // The bot's aim draws from the seeded host only when the run has a seed.
         LaunchOptions.Seed = seed;
-        Host = new EngineHost(new HeadlessBackend { SkipDrawing = !draw });
+        Host = new EngineHost(backend ?? new HeadlessBackend { SkipDrawing = !draw });
         GameScenes.RegisterAll(Host.Scenes);
         Host.Random.InitState(seed);
         GlobalConfig.Instance.Initial();
@@ -36,6 +37,22 @@ internal sealed class BattleBench : IDisposable
     public EngineHost Host { get; }
 
     public InGameMgr Mgr => InGameMgr.Instance;
+
+    /// <summary>Closes the rule pages a first visit of the stage opens, as a player's clicks would, until play is ready.</summary>
+    public void DismissRulePages()
+    {
+        for (int guard = 0; guard < 20 && Mgr.CurrentStatus < InGameMgr.Status.Ready; guard++)
+        {
+            SceneObject? pages = Host.FindByName("RulePage");
+            Button? next = pages?.GetComponentsInChildren<Button>().FirstOrDefault(b => b.IsLive);
+            next?.Submit();
+            Host.Step();
+        }
+        for (int guard = 0; guard < 600 && Mgr.CurrentStatus < InGameMgr.Status.InGame; guard++)
+        {
+            Host.Step();
+        }
+    }
 
     /// <summary>Stops the waves and puts this many horses on the field, spread over the road.</summary>
     public void Crowd(int count)
@@ -76,6 +93,7 @@ public class BattleUpdateBenchmark
     public void Setup()
     {
         bench = new BattleBench(autoplay: false);
+        bench.DismissRulePages();
         bench.Crowd(Monsters);
         bench.Mgr.gateHP = int.MaxValue;
         bench.Mgr.gateNowHP = int.MaxValue;

@@ -5,7 +5,7 @@ using LastGate.Bench;
 // anything else goes to BenchmarkDotNet (pass its filter options, e.g. --filter '*').
 if (args.Length > 0 && args[0] == "frames")
 {
-    return FrameHarness.Run(args[1..]);
+    return BattleFrameHarness.Run(args[1..]);
 }
 if (args.Length > 0 && args[0] == "stage")
 {
