@@ -58,19 +58,24 @@ internal static class BattleFrameHarness
         Console.WriteLine($"battle frame, stage {Stage}, {picture.Walkers.Count} horses, 540 x 960 window drawn {(direct ? "straight" : "through a texture")}, " +
             $"{rounds} alternating rounds of {frames / rounds} frames:");
         Console.WriteLine($"  game         median {em:0.000} ms  p99 {e99:0.000} ms  ({drawCalls} draw calls)");
-        Console.WriteLine($"  plain Raylib median {pm:0.000} ms  p99 {p99:0.000} ms");
+        Console.WriteLine($"  plain Raylib median {pm:0.000} ms  p99 {p99:0.000} ms  ({plain.DrawCalls} draw calls)");
         Console.WriteLine($"  ratio        median {em / pm:0.00}  p99 {e99 / p99:0.00}  (target <= {Target})");
         Console.WriteLine($"  game allocated {allocated / (double)engineTimes.Count:0} bytes/frame in the window");
         return em / pm <= Target && e99 / p99 <= Target ? 0 : 1;
     }
 
-    /// <summary>Stops the waves, puts the crowd on the road and keeps the gate standing.</summary>
+    /// <summary>
+    /// Stops the waves, puts the crowd on the road and keeps the gate standing. The gate's red flash under the
+    /// crowd's blows is switched off on both sides: it is no part of the picture measured here.
+    /// </summary>
     private static void Prepare(BattleBench bench)
     {
         bench.DismissRulePages();
         bench.Crowd(Monsters);
         bench.Mgr.gateHP = int.MaxValue;
         bench.Mgr.gateNowHP = int.MaxValue;
+        bench.Mgr.hurtEffect?.SceneObject.SetActive(false);
+        bench.Mgr.hurtEffect = null;
     }
 
     /// <summary>The same battle on a host that only records: the picture the plain program draws.</summary>
@@ -116,8 +121,7 @@ internal static class BattleFrameHarness
         capture.Capturing = true;
         foreach (SpriteRenderer sr in host.FindObjectsOfType<SpriteRenderer>())
         {
-            // The gate's red flash comes and goes with the blows: the plain picture leaves it out, which only makes it cheaper.
-            if (!sr.IsLive || sr.DrawsNothing || sr.SceneObject.Name == "HurtEffect")
+            if (!sr.IsLive || sr.DrawsNothing)
             {
                 continue;
             }

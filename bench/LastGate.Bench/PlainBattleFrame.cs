@@ -64,6 +64,9 @@ internal sealed class PlainBattleFrame : IDisposable
         }
     }
 
+    /// <summary>Quads and text lines drawn in the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
     public void Frame()
     {
         float dt = Math.Min(0.1f, Raylib.GetFrameTime());
@@ -117,6 +120,7 @@ internal sealed class PlainBattleFrame : IDisposable
                 Raylib.DrawTextEx(fonts[t.FontFile], t.Text, t.At, t.Size, 0f, Rl(t.Color));
             }
         }
+        DrawCalls = n + picture.Interface.Count;
         Raylib.EndDrawing();
     }
 

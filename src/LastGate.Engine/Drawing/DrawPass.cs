@@ -112,8 +112,12 @@ public sealed class DrawPass
 
     internal void Draw(IRenderer r)
     {
-        r.Clear(Backdrop);
         cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        // The first camera's opaque background covers the backdrop: clearing twice costs a software renderer a whole frame of pixels.
+        if (FirstLiveCamera() is not { ClearBackground: true, BackgroundColor.A: >= 1f })
+        {
+            r.Clear(Backdrop);
+        }
         int cameraCount = Snapshot(cameras, ref cameraPass);
         for (int c = 0; c < cameraCount; c++)
         {
@@ -172,6 +176,18 @@ public sealed class DrawPass
             }
             Gui.EndPass();
         }
+    }
+
+    private Camera? FirstLiveCamera()
+    {
+        foreach (Camera c in cameras)
+        {
+            if (c.IsLive)
+            {
+                return c;
+            }
+        }
+        return null;
     }
 
     /// <summary>
