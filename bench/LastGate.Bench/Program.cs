@@ -11,6 +11,10 @@ if (args.Length > 0 && args[0] == "stage")
 {
     return StageSimulation.Run(args[1..]);
 }
+if (args.Length > 0 && args[0] == "startup")
+{
+    return StartupBench.Run(args[1..]);
+}
 if (args.Length > 0 && args[0] == "alloc")
 {
     return BattleAllocation.Run(args[1..]);
