@@ -15,6 +15,10 @@ if (args.Length > 0 && args[0] == "startup")
 {
     return StartupBench.Run(args[1..]);
 }
+if (args.Length > 0 && args[0] == "soak")
+{
+    return WindowSoak.Run(args[1..]);
+}
 if (args.Length > 0 && args[0] == "alloc")
 {
     return BattleAllocation.Run(args[1..]);

@@ -131,6 +131,8 @@ public sealed class RaylibBackend : IPlatformBackend
         }
     }
 
+    public bool ReleasesTexturesOnSceneSwitch => true;
+
     public void BeginDraw() => renderer.Begin();
 
     public void EndDraw()

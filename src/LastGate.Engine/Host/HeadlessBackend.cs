@@ -40,6 +40,11 @@ public sealed class HeadlessBackend : IPlatformBackend
 
     public bool SkipsDrawing => SkipDrawing && !renderer.Keep;
 
+    /// <summary>Gives back, after a scene switch, the textures the new scene does not draw, as the window does.</summary>
+    public bool ReleaseTexturesOnSceneSwitch { get; set; }
+
+    public bool ReleasesTexturesOnSceneSwitch => ReleaseTexturesOnSceneSwitch;
+
     public bool QuitRequested { get; set; }
 
     public bool InBackground { get; set; }

@@ -32,6 +32,12 @@ public interface IPlatformBackend : IDisposable
     /// <summary>True when nobody can see or record a frame, so the draw pass is skipped (a headless simulation).</summary>
     bool SkipsDrawing => false;
 
+    /// <summary>
+    /// True when a scene switch should give back the textures the new scene does not draw (a real window, where
+    /// each decoded atlas holds memory); they come back when drawn again.
+    /// </summary>
+    bool ReleasesTexturesOnSceneSwitch => false;
+
     void BeginDraw();
 
     void EndDraw();
