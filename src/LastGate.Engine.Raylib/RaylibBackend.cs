@@ -133,6 +133,8 @@ public sealed class RaylibBackend : IPlatformBackend
 
     public bool ReleasesTexturesOnSceneSwitch => true;
 
+    public void TrimMemory() => NativeMemory.GiveBack();
+
     public void BeginDraw() => renderer.Begin();
 
     public void EndDraw()

@@ -187,6 +187,7 @@ public sealed class EngineHost : IDisposable
             {
                 EngineLog.Info("scene " + Scenes.ActiveScene.Name + ": " + n + " pictures of the last scene released");
             }
+            Backend.TrimMemory();
         }
     }
 

@@ -38,6 +38,11 @@ public interface IPlatformBackend : IDisposable
     /// </summary>
     bool ReleasesTexturesOnSceneSwitch => false;
 
+    /// <summary>Called after a scene's textures were given back: return what was freed to the system.</summary>
+    void TrimMemory()
+    {
+    }
+
     void BeginDraw();
 
     void EndDraw();
