@@ -10,7 +10,10 @@ internal sealed class BattleBench : IDisposable
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "lastgate-bench-" + Guid.NewGuid().ToString("N"));
 
-    public BattleBench(bool autoplay, int seed = 3)
+    /// <param name="stage">the stage as the player counts it (1-based)</param>
+    /// <param name="draw">false: frames are not drawn, as the headless executable runs</param>
+    /// <param name="backend">the window or another backend; the headless host when none</param>
+    public BattleBench(bool autoplay, int seed = 3, int stage = 1, PlayMode mode = PlayMode.Normal, bool draw = true, IPlatformBackend? backend = null)
     {
         EngineLog.ConsoleEcho = false;
         Directory.CreateDirectory(dataDir);
@@ -18,13 +21,15 @@ internal sealed class BattleBench : IDisposable
         Preferences.Reload();
         LaunchOptions.Reset();
         LaunchOptions.Autoplay = autoplay;
-        Host = new EngineHost(new HeadlessBackend());
+        // The bot's aim draws from the seeded host only when the run has a seed.
+        LaunchOptions.Seed = seed;
+        Host = new EngineHost(backend ?? new HeadlessBackend { SkipDrawing = !draw });
         Services = GameServices.Start(Host);
         GameScenes.RegisterAll(Host.Scenes, Services);
         Host.Random.InitState(seed);
         GlobalConfig.Instance.Initial();
-        GameData.Instance.nowPlayMode = PlayMode.Normal;
-        GameData.Instance.nowStageNumber = 0;
+        GameData.Instance.nowPlayMode = mode;
+        GameData.Instance.nowStageNumber = mode == PlayMode.Normal ? stage - 1 : 0;
         Host.Scenes.LoadSceneNow(SceneNames.Game);
         Host.Step();
         Host.Step();
@@ -35,6 +40,22 @@ internal sealed class BattleBench : IDisposable
     public GameServices Services { get; }
 
     public InGameMgr Mgr => InGameMgr.Instance;
+
+    /// <summary>Closes the rule pages a first visit of the stage opens, as a player's clicks would, until play is ready.</summary>
+    public void DismissRulePages()
+    {
+        for (int guard = 0; guard < 20 && Mgr.CurrentStatus < InGameMgr.Status.Ready; guard++)
+        {
+            SceneObject? pages = Host.FindByName("RulePage");
+            Button? next = pages?.GetComponentsInChildren<Button>().FirstOrDefault(b => b.IsLive);
+            next?.Submit();
+            Host.Step();
+        }
+        for (int guard = 0; guard < 600 && Mgr.CurrentStatus < InGameMgr.Status.InGame; guard++)
+        {
+            Host.Step();
+        }
+    }
 
     /// <summary>Stops the waves and puts this many horses on the field, spread over the road.</summary>
     public void Crowd(int count)
@@ -76,6 +97,7 @@ public class BattleUpdateBenchmark
     public void Setup()
     {
         bench = new BattleBench(autoplay: false);
+        bench.DismissRulePages();
         bench.Crowd(Monsters);
         bench.Mgr.gateHP = int.MaxValue;
         bench.Mgr.gateNowHP = int.MaxValue;
@@ -94,29 +116,4 @@ public class BattleUpdateBenchmark
 
     [GlobalCleanup]
     public void Cleanup() => bench?.Dispose();
-}
-
-/// <summary>The autoplayer plays stage 1 headless to its end; the game time over the wall time it took.</summary>
-internal static class StageSimulation
-{
-    public static int Run(string[] args)
-    {
-        int runs = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 5;
-        for (int r = 0; r < runs; r++)
-        {
-            using var bench = new BattleBench(autoplay: true, seed: 3 + r);
-            var watch = Stopwatch.StartNew();
-            long frames = 0;
-            while (bench.Mgr.CurrentStatus < InGameMgr.Status.Win && frames < 200_000)
-            {
-                bench.Host.Step();
-                frames++;
-            }
-            watch.Stop();
-            double game = bench.Host.Clock.RealTime;
-            Console.WriteLine("run " + (r + 1) + ": " + bench.Mgr.CurrentStatus + " after " + frames + " frames, " + game.ToString("F1") +
-                " s simulated in " + watch.Elapsed.TotalSeconds.ToString("F3") + " s = " + (game / watch.Elapsed.TotalSeconds).ToString("F0") + " x real time");
-        }
-        return 0;
-    }
 }

@@ -5,11 +5,23 @@ using LastGate.Bench;
 // anything else goes to BenchmarkDotNet (pass its filter options, e.g. --filter '*').
 if (args.Length > 0 && args[0] == "frames")
 {
-    return FrameHarness.Run(args[1..]);
+    return BattleFrameHarness.Run(args[1..]);
 }
 if (args.Length > 0 && args[0] == "stage")
 {
     return StageSimulation.Run(args[1..]);
+}
+if (args.Length > 0 && args[0] == "startup")
+{
+    return StartupBench.Run(args[1..]);
+}
+if (args.Length > 0 && args[0] == "soak")
+{
+    return WindowSoak.Run(args[1..]);
+}
+if (args.Length > 0 && args[0] == "alloc")
+{
+    return BattleAllocation.Run(args[1..]);
 }
 BenchmarkSwitcher.FromAssembly(typeof(RoutineUpdateBenchmark).Assembly).Run(args);
 return 0;

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using LastGate.Engine;
 
 namespace LastGate.Desktop;
@@ -23,7 +25,7 @@ internal static class GameRunner
                 return DataCheckCommand.Run();
             }
 
-            using IPlatformBackend backend = BackendFactory.Create(options.Headless);
+            using IPlatformBackend backend = BackendFactory.Create(options.Headless, keepFrame: options.Screenshot != null);
             using var host = new EngineHost(backend);
             if (options.Seed is int seed)
             {
@@ -43,6 +45,11 @@ internal static class GameRunner
             while (!host.QuitRequested && (options.Frames <= 0 || host.Clock.FrameCount < options.Frames))
             {
                 host.Step();
+                if (host.Clock.FrameCount == 1)
+                {
+                    // The start-up benchmark waits for this line.
+                    EngineLog.Info("first frame shown " + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture) + " ms after the process started");
+                }
                 if (LaunchOptions.Battles > 0 && LaunchOptions.BattlesEnded >= LaunchOptions.Battles)
                 {
                     host.Quit();

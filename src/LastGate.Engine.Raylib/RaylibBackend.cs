@@ -27,6 +27,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private double lastFrame;
     private bool hadFocus;
     private bool disposed;
+    private bool keepFrame;
 
     public RaylibBackend(int width = 540, int height = 960, string title = "Last Gate")
     {
@@ -82,15 +83,29 @@ public sealed class RaylibBackend : IPlatformBackend
 
     public bool InBackground { get; private set; }
 
+    /// <summary>
+    /// Keeps every frame in a texture so <see cref="WriteScreenshot"/> can read the last one; otherwise frames
+    /// are drawn straight into the window whenever the play area fills it.
+    /// </summary>
+    public bool KeepFrame
+    {
+        get => keepFrame;
+        set
+        {
+            keepFrame = value;
+            UpdateViewport();
+        }
+    }
+
+    /// <summary>True when the last frame was drawn straight into the window, with no texture in between.</summary>
+    public bool DrawsDirect => !renderer.UsesTarget;
+
     private void UpdateViewport()
     {
-        var fit = PlayArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), playAreaBottom);
-        if (fit.Width == viewport.Width && fit.Height == viewport.Height && fit.X == viewport.X && fit.Y == viewport.Y)
-        {
-            return;
-        }
-        viewport = fit;
-        renderer.Resize(viewport.Width, viewport.Height);
+        int ww = Raylib.GetScreenWidth(), wh = Raylib.GetScreenHeight();
+        viewport = PlayArea.Fit(ww, wh, playAreaBottom);
+        bool fills = viewport.X == 0 && viewport.Y == 0 && viewport.Width == ww && viewport.Height == wh;
+        renderer.Resize(viewport.Width, viewport.Height, useTarget: keepFrame || !fills);
     }
 
     public double NextFrameDelta(int targetFrameRate)
@@ -149,6 +164,10 @@ public sealed class RaylibBackend : IPlatformBackend
         }
     }
 
+    public bool ReleasesTexturesOnSceneSwitch => true;
+
+    public void TrimMemory() => NativeMemory.GiveBack();
+
     public void BeginDraw()
     {
         // One more look at the events between the frame's update and its drawing, so a quick click that
@@ -161,6 +180,13 @@ public sealed class RaylibBackend : IPlatformBackend
     public void EndDraw()
     {
         renderer.End();
+        if (!renderer.UsesTarget)
+        {
+            Raylib.EndDrawing();
+            // EndDrawing polled events: read them now, before the next poll resets the key queue and the states.
+            edges.Sample();
+            return;
+        }
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Texture2D tex = renderer.Target.Texture;
@@ -189,6 +215,11 @@ public sealed class RaylibBackend : IPlatformBackend
     /// <summary>Writes the last frame, at the play area's size, as a PNG whatever the file's extension.</summary>
     public unsafe bool WriteScreenshot(string path)
     {
+        if (!renderer.UsesTarget)
+        {
+            EngineLog.Warn("no screenshot: the frame went straight to the window (set KeepFrame before the frames to keep)");
+            return false;
+        }
         Raylib_cs.Image img = Raylib.LoadImageFromTexture(renderer.Target.Texture);
         try
         {

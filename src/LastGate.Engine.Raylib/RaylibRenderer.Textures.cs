@@ -36,6 +36,8 @@ internal sealed partial class RaylibRenderer
         if (textures.Remove(handle, out Texture2D tex))
         {
             Raylib.UnloadTexture(tex);
+            // The id may come back for another picture, which starts clamped.
+            repeating.Remove(handle);
         }
     }
 

@@ -5,8 +5,10 @@ using Rl = Raylib_cs;
 namespace LastGate.Engine.RaylibBackend;
 
 /// <summary>
-/// Draws into a render texture the size of the play area (origin top-left, y down); the backend then scales
-/// it into the window. Keeping the frame in a texture lets screenshots have the design's shape.
+/// Draws the play area (origin top-left, y down) straight into the window when it fills the window; into a
+/// render texture of its size, which the backend then places between the bars, when the window is letterboxed
+/// or the last frame must be kept for a screenshot. Copying every frame through a texture cost a software
+/// renderer a sixth of the frame.
 /// </summary>
 internal sealed partial class RaylibRenderer : IRenderer, IDisposable
 {
@@ -23,29 +25,42 @@ internal sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     public RenderTexture2D Target => target;
 
-    /// <summary>Makes the render texture match the play area's size.</summary>
-    public void Resize(int width, int height)
+    /// <summary>True while frames go through the render texture; false when they are drawn into the window.</summary>
+    public bool UsesTarget { get; private set; }
+
+    /// <summary>Sets the play area's size and whether frames go through the texture (made or released to match).</summary>
+    public void Resize(int width, int height, bool useTarget)
     {
-        if (hasTarget && width == Width && height == Height)
-        {
-            return;
-        }
-        if (hasTarget)
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        UsesTarget = useTarget;
+        if (hasTarget && (!useTarget || width != Width || height != Height))
         {
             Raylib.UnloadRenderTexture(target);
+            hasTarget = false;
         }
-        Width = Math.Max(1, width);
-        Height = Math.Max(1, height);
-        target = Raylib.LoadRenderTexture(Width, Height);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        hasTarget = true;
+        Width = width;
+        Height = height;
+        if (useTarget && !hasTarget)
+        {
+            target = Raylib.LoadRenderTexture(Width, Height);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            hasTarget = true;
+        }
     }
 
     public void Begin()
     {
         DrawCalls = 0;
         clips.Clear();
-        Raylib.BeginTextureMode(target);
+        if (UsesTarget)
+        {
+            Raylib.BeginTextureMode(target);
+        }
+        else
+        {
+            Raylib.BeginDrawing();
+        }
         blend = Engine.BlendMode.Alpha;
     }
 
@@ -57,7 +72,10 @@ internal sealed partial class RaylibRenderer : IRenderer, IDisposable
             clips.Clear();
         }
         UseBlend(Engine.BlendMode.Alpha);
-        Raylib.EndTextureMode();
+        if (UsesTarget)
+        {
+            Raylib.EndTextureMode();
+        }
     }
 
     private void UseBlend(Engine.BlendMode mode)

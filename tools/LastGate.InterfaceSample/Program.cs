@@ -9,7 +9,7 @@ using LastGate.InterfaceSample;
 string shot = args.Length > 0 ? args[0] : "interface-sample.png";
 int frames = args.Length > 1 && int.TryParse(args[1], out int f) ? f : 90;
 AudioSystem.DeviceFactory = RaylibAudioDevice.TryOpen;
-using var backend = new RaylibBackend();
+using var backend = new RaylibBackend { KeepFrame = true };
 using var host = new EngineHost(backend);
 host.Scenes.Register("sample", SampleScreen.Build);
 host.Scenes.LoadSceneNow("sample");

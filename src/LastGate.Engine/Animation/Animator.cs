@@ -15,6 +15,9 @@ public sealed class Animator : Behaviour
     private AnimationSet? set;
     private Dictionary<string, ParamSlot> parameters = new(StringComparer.Ordinal);
     private Dictionary<AnimationClip, ClipBinding> bindings = [];
+    private ClipBinding? posed;
+    private AnimationClip? posedClip;
+    private Dictionary<AnimationClip, ClipBinding>? posedIn;
     private AnimationState? state;
     private float time;
     private int stateVersion;
@@ -100,6 +103,7 @@ public sealed class Animator : Behaviour
         // A copy gets its own parameters and targets; the set itself is shared.
         parameters = new Dictionary<string, ParamSlot>(StringComparer.Ordinal);
         bindings = [];
+        posed = null;
         state = null;
         time = 0;
         ResetParameters();
@@ -109,6 +113,7 @@ public sealed class Animator : Behaviour
     {
         parameters.Clear();
         bindings.Clear();
+        posed = null;
         state = null;
         time = 0;
         stateVersion++;
@@ -377,12 +382,19 @@ public sealed class Animator : Behaviour
         {
             return;
         }
-        if (!bindings.TryGetValue(clip, out ClipBinding? b))
+        // The clip of the state usually stays for many frames: keep its binding at hand.
+        if (!ReferenceEquals(posedClip, clip) || !ReferenceEquals(posedIn, bindings) || posed == null)
         {
-            b = new ClipBinding(SceneObject, clip);
-            bindings[clip] = b;
+            if (!bindings.TryGetValue(clip, out ClipBinding? b))
+            {
+                b = new ClipBinding(SceneObject, clip);
+                bindings[clip] = b;
+            }
+            posed = b;
+            posedClip = clip;
+            posedIn = bindings;
         }
-        b.Apply(clip.LocalTime(time));
+        posed.Apply(clip.LocalTime(time));
     }
 
     private sealed class ParamSlot

@@ -1,3 +1,4 @@
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace LastGate.Engine;
@@ -8,7 +9,23 @@ namespace LastGate.Engine;
 /// </summary>
 internal static class CueInvoker
 {
-    private static readonly Dictionary<(Type, string), MethodInfo?> cache = [];
+    private static readonly Dictionary<(Type, string), Handler?> cache = [];
+
+    /// <summary>A handler compiled once into a direct call: invoking through reflection made an argument array per cue.</summary>
+    private sealed class Handler
+    {
+        public Handler(Type type, MethodInfo method, bool takesArg)
+        {
+            ParameterExpression target = Expression.Parameter(typeof(object), "target");
+            ParameterExpression arg = Expression.Parameter(typeof(string), "arg");
+            MethodCallExpression call = takesArg
+                ? Expression.Call(Expression.Convert(target, type), method, arg)
+                : Expression.Call(Expression.Convert(target, type), method);
+            Call = Expression.Lambda<Action<object, string>>(call, target, arg).Compile();
+        }
+
+        public Action<object, string> Call { get; }
+    }
 
     /// <summary>Calls the handlers; false when no component has one.</summary>
     public static bool Invoke(SceneObject target, string function, string arg)
@@ -24,14 +41,21 @@ internal static class CueInvoker
             {
                 continue;
             }
-            MethodInfo? m = Find(c.GetType(), function);
-            if (m == null)
+            Handler? h = Find(c.GetType(), function);
+            if (h == null)
             {
                 continue;
             }
             found = true;
-            object?[]? args = m.GetParameters().Length == 1 ? [arg] : null;
-            target.Host.Guard(() => m.Invoke(c, args), c, "cue " + function);
+            // Called here rather than through a closure: cues fire every few frames on every monster.
+            try
+            {
+                h.Call(c, arg);
+            }
+            catch (Exception e)
+            {
+                target.Host.ReportException(e, c, "cue " + function);
+            }
         }
         return found;
     }
@@ -40,11 +64,11 @@ internal static class CueInvoker
     public static bool HasHandler(SceneObject target, string function) =>
         target.Components.Any(c => !c.IsDestroyed && Find(c.GetType(), function) != null);
 
-    private static MethodInfo? Find(Type type, string function)
+    private static Handler? Find(Type type, string function)
     {
         lock (cache)
         {
-            if (cache.TryGetValue((type, function), out MethodInfo? hit))
+            if (cache.TryGetValue((type, function), out Handler? hit))
             {
                 return hit;
             }
@@ -65,7 +89,7 @@ internal static class CueInvoker
                     bare = m;
                 }
             }
-            MethodInfo? chosen = withArg ?? bare;
+            Handler? chosen = withArg != null ? new Handler(type, withArg, true) : bare != null ? new Handler(type, bare, false) : null;
             cache[(type, function)] = chosen;
             return chosen;
         }

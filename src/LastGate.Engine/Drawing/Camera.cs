@@ -20,24 +20,33 @@ public sealed class Camera : Component
     /// <summary>Layers this camera draws and queries (bit per layer).</summary>
     public int CullingMask { get; set; } = -1;
 
+    /// <summary>The live camera tagged "MainCamera", else the first live camera, in scene order.</summary>
     public static Camera? Main
     {
         get
         {
-            Camera? best = null;
-            foreach (Camera c in EngineHost.Current.FindObjectsOfType<Camera>())
-            {
-                if (c.IsLive && c.SceneObject.Tag == "MainCamera")
-                {
-                    return c;
-                }
-                if (c.IsLive && best == null)
-                {
-                    best = c;
-                }
-            }
-            return best;
+            EngineHost host = EngineHost.Current;
+            // The draw pass holds every live camera: with one candidate the answer needs no walk of the tree.
+            Camera? only = host.Drawing.SoleMainCandidate(out bool ambiguous);
+            return ambiguous ? FindInTree(host) : only;
         }
+    }
+
+    private static Camera? FindInTree(EngineHost host)
+    {
+        Camera? best = null;
+        foreach (Camera c in host.FindObjectsOfType<Camera>())
+        {
+            if (c.IsLive && c.SceneObject.Tag == "MainCamera")
+            {
+                return c;
+            }
+            if (c.IsLive && best == null)
+            {
+                best = c;
+            }
+        }
+        return best;
     }
 
     internal override void EngineWentLive() => Host.Drawing.AddCamera(this);

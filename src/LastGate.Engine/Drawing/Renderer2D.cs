@@ -16,6 +16,9 @@ public abstract class Renderer2D : Component
 
     internal override void EngineWentDead() => Host.Drawing.RemoveRenderer(this);
 
+    /// <summary>True when drawing now could not change a pixel; the draw pass then skips it before sorting.</summary>
+    protected internal virtual bool DrawsNothing => Color.A <= 0f;
+
     /// <summary>Draws itself as seen by the camera.</summary>
     protected internal abstract void Draw(IRenderer renderer, Camera camera);
 }

@@ -17,6 +17,10 @@ public sealed class SpriteRenderer : Renderer2D
     /// <summary>Adds light instead of covering (hit flashes).</summary>
     public BlendMode Blend { get; set; } = BlendMode.Alpha;
 
+    /// <summary>No sprite, fully transparent, or adding black light (an idle hit flash).</summary>
+    protected internal override bool DrawsNothing =>
+        Sprite == null || Color.A <= 0f || (Blend == BlendMode.Additive && Color.R <= 0f && Color.G <= 0f && Color.B <= 0f);
+
     /// <summary>Mirrored horizontally, counting the flip and the sign of the world scale.</summary>
     private bool MirrorX(Vector3 scale) => FlipX ^ (scale.X < 0);
 

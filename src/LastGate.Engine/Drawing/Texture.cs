@@ -6,8 +6,11 @@ namespace LastGate.Engine;
 /// </summary>
 public sealed class Texture
 {
+    private static readonly HashSet<Texture> Uploaded = [];
+    private static long uses;
     private IRenderer? uploadedTo;
     private int handle;
+    private long lastUse;
 
     private Texture(string file, int width, int height)
     {
@@ -44,6 +47,7 @@ public sealed class Texture
     /// <summary>The handle in this renderer, uploading the picture on first use; 0 when it cannot be uploaded.</summary>
     public int HandleFor(IRenderer renderer)
     {
+        lastUse = Interlocked.Increment(ref uses);
         if (!ReferenceEquals(uploadedTo, renderer))
         {
             uploadedTo = renderer;
@@ -52,8 +56,46 @@ public sealed class Texture
             {
                 EngineLog.WarnOnce("upload:" + File, "picture could not be uploaded: " + File);
             }
+            lock (Uploaded)
+            {
+                Uploaded.Add(this);
+            }
         }
         return handle;
+    }
+
+    /// <summary>A mark in the order of uses: textures not drawn after it can be told apart.</summary>
+    internal static long UseMark => Interlocked.Read(ref uses);
+
+    /// <summary>
+    /// Unloads from the renderer every texture not drawn since the mark; one drawn again later is uploaded
+    /// again then. Returns how many were released.
+    /// </summary>
+    internal static int ReleaseUnusedSince(IRenderer renderer, long mark)
+    {
+        var released = new List<Texture>();
+        lock (Uploaded)
+        {
+            Uploaded.RemoveWhere(t =>
+            {
+                if (!ReferenceEquals(t.uploadedTo, renderer) || t.lastUse > mark)
+                {
+                    return false;
+                }
+                released.Add(t);
+                return true;
+            });
+        }
+        foreach (Texture t in released)
+        {
+            if (t.handle != 0)
+            {
+                renderer.UnloadTexture(t.handle);
+            }
+            t.uploadedTo = null;
+            t.handle = 0;
+        }
+        return released.Count;
     }
 
     public override string ToString() => "Texture(" + System.IO.Path.GetFileName(File) + " " + Width + "x" + Height + ")";

@@ -1,12 +1,16 @@
 namespace LastGate.Engine;
 
-/// <summary>The live behaviours in the order they went live, and the queue of those still waiting for Start.</summary>
+/// <summary>
+/// The live behaviours in the order they went live, and the queue of those still waiting for Start. Each frame
+/// phase walks only the behaviours whose class overrides it: most override one phase or none.
+/// </summary>
 public sealed class BehaviourLoop
 {
     private readonly List<Behaviour?> live = [];
     private readonly List<Behaviour> startQueue = [];
-    private Behaviour[] snapshot = [];
-    private int snapshotCount;
+    private readonly PhaseList update = new();
+    private readonly PhaseList lateUpdate = new();
+    private readonly PhaseList fixedUpdate = new();
     private int holes;
     private bool dirty = true;
 
@@ -45,19 +49,28 @@ public sealed class BehaviourLoop
             }
             holes = 0;
         }
-        if (snapshot.Length < live.Count)
+        update.Begin(live.Count);
+        lateUpdate.Begin(live.Count);
+        fixedUpdate.Begin(live.Count);
+        foreach (Behaviour? b in live)
         {
-            snapshot = new Behaviour[Math.Max(16, live.Count * 2)];
+            LoopPhases phases = PhaseOverrides.Of(b!.GetType());
+            if ((phases & LoopPhases.Update) != 0)
+            {
+                update.Add(b);
+            }
+            if ((phases & LoopPhases.LateUpdate) != 0)
+            {
+                lateUpdate.Add(b);
+            }
+            if ((phases & LoopPhases.FixedUpdate) != 0)
+            {
+                fixedUpdate.Add(b);
+            }
         }
-        for (int i = 0; i < live.Count; i++)
-        {
-            snapshot[i] = live[i]!;
-        }
-        for (int i = live.Count; i < snapshotCount; i++)
-        {
-            snapshot[i] = null!;
-        }
-        snapshotCount = live.Count;
+        update.End();
+        lateUpdate.End();
+        fixedUpdate.End();
         dirty = false;
     }
 
@@ -83,8 +96,14 @@ public sealed class BehaviourLoop
         {
             Compact();
         }
-        int n = snapshotCount;
-        Behaviour[] list = snapshot;
+        PhaseList phase = call switch
+        {
+            LoopCall.Update => update,
+            LoopCall.LateUpdate => lateUpdate,
+            _ => fixedUpdate,
+        };
+        int n = phase.Count;
+        Behaviour[] list = phase.Items;
         for (int i = 0; i < n; i++)
         {
             Behaviour b = list[i];
@@ -135,4 +154,29 @@ internal enum LoopCall
     Update,
     LateUpdate,
     FixedUpdate,
+}
+
+/// <summary>The behaviours of one phase, copied out so the pass may add and remove behaviours as it runs.</summary>
+internal sealed class PhaseList
+{
+    private int previous;
+
+    public Behaviour[] Items { get; private set; } = [];
+
+    public int Count { get; private set; }
+
+    public void Begin(int capacity)
+    {
+        if (Items.Length < capacity)
+        {
+            Items = new Behaviour[Math.Max(16, capacity * 2)];
+        }
+        previous = Count;
+        Count = 0;
+    }
+
+    public void Add(Behaviour b) => Items[Count++] = b;
+
+    /// <summary>Lets go of behaviours the list no longer holds.</summary>
+    public void End() => Array.Clear(Items, Count, Math.Max(0, Math.Min(previous, Items.Length) - Count));
 }

@@ -160,14 +160,38 @@ public sealed class EngineHost : IDisposable
         Loop.Run(this, LoopCall.LateUpdate);
 
         Backend.BeginDraw();
-        Drawing.Draw(Backend.Renderer);
+        if (!Backend.SkipsDrawing)
+        {
+            Drawing.Draw(Backend.Renderer);
+        }
         Backend.EndDraw();
+        ReleaseTexturesOfTheLastScene();
         FrameDrawn?.Invoke();
 
         Routines.Run(RoutinePhase.EndOfFrame);
         FlushDestroys();
         Scenes.RunLoadSteps();
         Scenes.RunSwitch();
+    }
+
+    // After the first frame of a new scene: what it did not draw belongs to the scene that went, and a window
+    // would otherwise keep every atlas ever shown.
+    private void ReleaseTexturesOfTheLastScene()
+    {
+        if (Scenes.TextureMarkAtSwitch is not long mark || Backend.SkipsDrawing)
+        {
+            return;
+        }
+        Scenes.TextureMarkAtSwitch = null;
+        if (Backend.ReleasesTexturesOnSceneSwitch)
+        {
+            int n = Texture.ReleaseUnusedSince(Backend.Renderer, mark);
+            if (n > 0)
+            {
+                EngineLog.Info("scene " + Scenes.ActiveScene.Name + ": " + n + " pictures of the last scene released");
+            }
+            Backend.TrimMemory();
+        }
     }
 
     /// <summary>Runs frames until a quit is asked for or the frame limit is reached.</summary>
@@ -325,7 +349,7 @@ public sealed class EngineHost : IDisposable
         {
             foreach (SceneObject root in s.RootObjects)
             {
-                list.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+                root.CollectInChildren(list, includeInactive);
             }
         }
         return list;

@@ -61,6 +61,19 @@ public sealed class HeadlessBackend : IPlatformBackend
 
     public RecordingRenderer Recording => renderer;
 
+    /// <summary>
+    /// Set for a simulation that nobody watches: frames are not drawn at all (unless the recorder keeps its
+    /// records). Off by default, so tests still see the draw pass run.
+    /// </summary>
+    public bool SkipDrawing { get; set; }
+
+    public bool SkipsDrawing => SkipDrawing && !renderer.Keep;
+
+    /// <summary>Gives back, after a scene switch, the textures the new scene does not draw, as the window does.</summary>
+    public bool ReleaseTexturesOnSceneSwitch { get; set; }
+
+    public bool ReleasesTexturesOnSceneSwitch => ReleaseTexturesOnSceneSwitch;
+
     public bool QuitRequested { get; set; }
 
     public bool InBackground { get; set; }
@@ -169,6 +182,12 @@ public sealed partial class RecordingRenderer(int width, int height) : IRenderer
     {
         if (vertices.Length < 3)
         {
+            return;
+        }
+        if (!Keep)
+        {
+            // Nobody reads the copy: a long simulation only counts the call.
+            count++;
             return;
         }
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;

@@ -43,6 +43,20 @@ public interface IPlatformBackend : IDisposable
     /// <summary>Reads the devices into the input state (edges were cleared by the host).</summary>
     void PollInput(InputState input);
 
+    /// <summary>True when nobody can see or record a frame, so the draw pass is skipped (a headless simulation).</summary>
+    bool SkipsDrawing => false;
+
+    /// <summary>
+    /// True when a scene switch should give back the textures the new scene does not draw (a real window, where
+    /// each decoded atlas holds memory); they come back when drawn again.
+    /// </summary>
+    bool ReleasesTexturesOnSceneSwitch => false;
+
+    /// <summary>Called after a scene's textures were given back: return what was freed to the system.</summary>
+    void TrimMemory()
+    {
+    }
+
     void BeginDraw();
 
     void EndDraw();

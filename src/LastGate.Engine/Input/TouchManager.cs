@@ -207,7 +207,9 @@ public sealed class TouchManager
         {
             return;
         }
-        var args = new TouchEventArgs([.. touches]);
-        host.Guard(() => handler(this, args), null, "touch event");
+        Send(handler, new TouchEventArgs([.. touches]));
     }
+
+    // Apart from Raise: a closure over its parameters would be made every frame, touches or not.
+    private void Send(EventHandler<TouchEventArgs> handler, TouchEventArgs args) => host.Guard(() => handler(this, args), null, "touch event");
 }

@@ -219,16 +219,28 @@ public sealed partial class SceneObject
         return list;
     }
 
-    private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    /// <summary>Adds every T on this object or below it, depth first, to the list; inactive objects only when asked.</summary>
+    internal void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy)
         {
             return;
         }
+        CollectBelow(list, includeInactive);
+    }
+
+    // This object is known to count: below an active object a child counts by its own flag alone, so the walk
+    // does not climb back to the root for every object.
+    private void CollectBelow<T>(List<T> list, bool includeInactive) where T : class
+    {
         GetComponents(list);
         for (int i = 0; i < children.Count; i++)
         {
-            children[i].CollectInChildren(list, includeInactive);
+            SceneObject child = children[i];
+            if (includeInactive || (child.activeSelf && !child.IsDestroyed))
+            {
+                child.CollectBelow(list, includeInactive);
+            }
         }
     }
 

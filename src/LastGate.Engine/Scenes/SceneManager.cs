@@ -148,8 +148,12 @@ public sealed class SceneManager
         }
     }
 
+    /// <summary>The texture use mark at the last switch, until the new scene's first frame has been drawn.</summary>
+    internal long? TextureMarkAtSwitch { get; set; }
+
     private Scene Activate(SceneDefinition def)
     {
+        TextureMarkAtSwitch = Texture.UseMark;
         Scene old = ActiveScene;
         foreach (SceneObject root in old.RootObjects.ToArray())
         {

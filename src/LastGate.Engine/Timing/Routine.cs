@@ -5,7 +5,9 @@ namespace LastGate.Engine;
 /// <summary>A running timed routine: a stack of iterators and what the top one waits for.</summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> stack = new();
+    // The running iterator, and those it was nested in; most routines never nest, so the stack comes on demand.
+    private IEnumerator? top;
+    private Stack<IEnumerator>? outer;
     internal YieldInstruction? wait;
     internal Routine? waitingOn;
     internal long resumeFrame;
@@ -13,7 +15,7 @@ public sealed class Routine
     internal Routine(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
-        stack.Push(body);
+        top = body;
     }
 
     public Behaviour Owner { get; }
@@ -29,7 +31,8 @@ public sealed class Routine
             return;
         }
         IsDone = true;
-        stack.Clear();
+        top = null;
+        outer?.Clear();
         Owner.RoutineEnded(this);
     }
 
@@ -56,9 +59,8 @@ public sealed class Routine
     {
         wait = null;
         waitingOn = null;
-        while (!IsDone && stack.Count > 0)
+        while (!IsDone && top != null)
         {
-            IEnumerator top = stack.Peek();
             bool more;
             try
             {
@@ -76,7 +78,7 @@ public sealed class Routine
             }
             if (!more)
             {
-                stack.Pop();
+                top = outer != null && outer.Count > 0 ? outer.Pop() : null;
                 continue;
             }
             switch (top.Current)
@@ -92,7 +94,8 @@ public sealed class Routine
                     waitingOn = r;
                     return;
                 case IEnumerator nested:
-                    stack.Push(nested);
+                    (outer ??= new Stack<IEnumerator>()).Push(top);
+                    top = nested;
                     continue;
                 default:
                     resumeFrame = host.Clock.FrameCount + 1;

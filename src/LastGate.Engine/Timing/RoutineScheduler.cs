@@ -4,7 +4,6 @@ namespace LastGate.Engine;
 public sealed class RoutineScheduler
 {
     private readonly List<Routine> running = [];
-    private readonly List<Routine> snapshot = [];
     private readonly EngineHost host;
 
     internal RoutineScheduler(EngineHost host) => this.host = host;
@@ -17,19 +16,47 @@ public sealed class RoutineScheduler
         r.Step(host);
     }
 
+    /// <summary>
+    /// Resumes, in the order they started, the routines that were running when the pass began; routines started
+    /// during the pass wait for the next one. Ended routines are dropped as the pass goes, without copying the list.
+    /// </summary>
     internal void Run(RoutinePhase phase)
     {
-        running.RemoveAll(r => r.IsDone);
-        snapshot.Clear();
-        snapshot.AddRange(running);
-        foreach (Routine r in snapshot)
+        int n = running.Count;
+        int kept = 0;
+        int clearsBefore = clears;
+        for (int i = 0; i < n && clears == clearsBefore; i++)
         {
+            Routine r = running[i];
+            if (r.IsDone)
+            {
+                continue;
+            }
+            running[kept++] = r;
             if (r.Ready(host, phase))
             {
                 r.Step(host);
             }
         }
+        if (clears != clearsBefore)
+        {
+            // Cleared while the pass ran (the host shut down).
+            return;
+        }
+        // Routines started during the pass follow the kept ones.
+        int added = running.Count - n;
+        for (int k = 0; k < added; k++)
+        {
+            running[kept + k] = running[n + k];
+        }
+        running.RemoveRange(kept + added, running.Count - (kept + added));
     }
 
-    internal void Clear() => running.Clear();
+    private int clears;
+
+    internal void Clear()
+    {
+        running.Clear();
+        clears++;
+    }
 }

@@ -86,8 +86,16 @@ public sealed class Canvas : Component, IDrawLayer
 
     public void Draw(IRenderer renderer)
     {
-        var ctx = new UiDrawContext(renderer, Host.Backend.ScreenHeight);
-        UiTree.Draw(SceneObject, ctx, 1f, null);
+        var ctx = new UiDrawContext(renderer, Host.Backend.ScreenHeight) { Mesh = Host.Drawing.Mesh };
+        Host.Drawing.BeginLayoutPass();
+        try
+        {
+            UiTree.Draw(SceneObject, ctx, 1f, null);
+        }
+        finally
+        {
+            Host.Drawing.EndLayoutPass();
+        }
     }
 
     /// <summary>A new interface object with a rectangle under the parent (which may be the canvas's object).</summary>

@@ -44,6 +44,8 @@ public sealed class Image : Graphic
         RectTransform.SizeDelta = new Vector2(Sprite.Rect.Width, Sprite.Rect.Height);
     }
 
+    private readonly List<Vector2> fillTriangles = [];
+
     protected override void OnDraw(UiDrawContext ctx, Color color)
     {
         Rect r = RectTransform.Rect;
@@ -62,7 +64,8 @@ public sealed class Image : Graphic
             Rect box = PreserveAspect ? FitAspect(r) : r;
             if (Type == ImageType.Filled)
             {
-                foreach (Vector2 n in ImageMesh.FilledTriangles(FillMethod, FillOrigin, FillAmount, FillClockwise))
+                ImageMesh.FilledTriangles(FillMethod, FillOrigin, FillAmount, FillClockwise, fillTriangles);
+                foreach (Vector2 n in fillTriangles)
                 {
                     w.Add(new Vector2(box.X + (n.X * box.Width), box.Y + (n.Y * box.Height)), Vector2.Lerp(uvMin, uvMax, n));
                 }
@@ -115,10 +118,10 @@ public sealed class Image : Graphic
         // Borders wider than the rectangle shrink in proportion.
         float sx = b.X + b.Z > r.Width ? r.Width / (b.X + b.Z) : 1f;
         float sy = b.Y + b.W > r.Height ? r.Height / (b.Y + b.W) : 1f;
-        float[] xs = [r.X, r.X + (b.X * sx), r.XMax - (b.Z * sx), r.XMax];
-        float[] ys = [r.Y, r.Y + (b.Y * sy), r.YMax - (b.W * sy), r.YMax];
-        float[] us = [uvMin.X, uvMin.X + (b.X / tw), uvMax.X - (b.Z / tw), uvMax.X];
-        float[] vs = [uvMin.Y, uvMin.Y - (b.Y / th), uvMax.Y + (b.W / th), uvMax.Y];
+        Span<float> xs = [r.X, r.X + (b.X * sx), r.XMax - (b.Z * sx), r.XMax];
+        Span<float> ys = [r.Y, r.Y + (b.Y * sy), r.YMax - (b.W * sy), r.YMax];
+        Span<float> us = [uvMin.X, uvMin.X + (b.X / tw), uvMax.X - (b.Z / tw), uvMax.X];
+        Span<float> vs = [uvMin.Y, uvMin.Y - (b.Y / th), uvMax.Y + (b.W / th), uvMax.Y];
         for (int iy = 0; iy < 3; iy++)
         {
             for (int ix = 0; ix < 3; ix++)

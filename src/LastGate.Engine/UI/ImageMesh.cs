@@ -38,10 +38,18 @@ internal static class ImageMesh
     public static List<Vector2> FilledTriangles(FillMethod method, int origin, float amount, bool clockwise)
     {
         var tris = new List<Vector2>();
+        FilledTriangles(method, origin, amount, clockwise, tris);
+        return tris;
+    }
+
+    /// <summary>The same triangles written into a list the caller keeps (cleared first), so a bar drawn every frame makes no garbage.</summary>
+    public static void FilledTriangles(FillMethod method, int origin, float amount, bool clockwise, List<Vector2> tris)
+    {
+        tris.Clear();
         amount = Math.Clamp(float.IsFinite(amount) ? amount : 0f, 0f, 1f);
         if (amount <= 0f)
         {
-            return tris;
+            return;
         }
         origin = Math.Clamp(origin, 0, method is FillMethod.Horizontal or FillMethod.Vertical ? 1 : 3);
         switch (method)
@@ -68,7 +76,6 @@ internal static class ImageMesh
                 AddSweep(tris, new Vector2(0.5f, 0.5f), starts360[origin], 360f * amount, clockwise);
                 break;
         }
-        return tris;
     }
 
     private static void AddQuad(List<Vector2> tris, float x0, float y0, float x1, float y1)

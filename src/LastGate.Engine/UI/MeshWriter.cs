@@ -2,11 +2,9 @@ using System.Numerics;
 
 namespace LastGate.Engine;
 
-/// <summary>Turns points of an element's rectangle into renderer vertices, reusing one buffer.</summary>
+/// <summary>Turns points of an element's rectangle into renderer vertices, reusing the host's buffer.</summary>
 internal sealed class MeshWriter
 {
-    [ThreadStatic]
-    private static MeshWriter? shared;
     private UiVertex[] buffer = new UiVertex[64];
     private Matrix3x2 toScreen;
     private int screenHeight;
@@ -17,7 +15,7 @@ internal sealed class MeshWriter
 
     public static MeshWriter Begin(RectTransform rect, UiDrawContext ctx)
     {
-        MeshWriter w = shared ??= new MeshWriter();
+        MeshWriter w = ctx.Mesh ?? new MeshWriter();
         w.Count = 0;
         w.toScreen = rect.ScreenMatrix;
         w.screenHeight = ctx.ScreenHeight;

@@ -11,16 +11,59 @@ namespace LastGate.Engine;
 /// </summary>
 public sealed class RectTransform : Component
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    private Vector2 anchorMin = new(0.5f, 0.5f);
+    private Vector2 anchorMax = new(0.5f, 0.5f);
+    private Vector2 pivot = new(0.5f, 0.5f);
+    private Vector2 anchoredPosition;
+    private Vector2 sizeDelta = new(100, 100);
 
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    // Layout worked out once per interface draw: without it every element recomputed its parents' chain.
+    private int sizePass;
+    private Vector2 cachedSize;
+    private int matrixPass;
+    private Matrix3x2 cachedCanvasMatrix;
+    private int screenPass;
+    private Matrix3x2 cachedScreenMatrix;
+
+    public Vector2 AnchorMin
+    {
+        get => anchorMin;
+        set => Changed(ref anchorMin, value);
+    }
+
+    public Vector2 AnchorMax
+    {
+        get => anchorMax;
+        set => Changed(ref anchorMax, value);
+    }
 
     /// <summary>The point of the rectangle that the anchored position places, as fractions of its size.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set => Changed(ref pivot, value);
+    }
 
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition
+    {
+        get => anchoredPosition;
+        set => Changed(ref anchoredPosition, value);
+    }
 
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    public Vector2 SizeDelta
+    {
+        get => sizeDelta;
+        set => Changed(ref sizeDelta, value);
+    }
+
+    private void Changed(ref Vector2 field, Vector2 value)
+    {
+        if (field != value)
+        {
+            field = value;
+            SceneObject.Host.Drawing.LayoutChanged();
+        }
+    }
 
     /// <summary>The lower-left corner's offset from the lower-left anchor.</summary>
     public Vector2 OffsetMin
@@ -70,12 +113,24 @@ public sealed class RectTransform : Component
     {
         get
         {
+            int pass = SceneObject.Host.Drawing.LayoutPass;
+            if (pass != 0 && sizePass == pass)
+            {
+                return cachedSize;
+            }
+            Vector2 size;
             if (OwnRootCanvas is Canvas c)
             {
-                return c.CanvasSize;
+                size = c.CanvasSize;
             }
-            Vector2 parent = ParentRect?.Size ?? Vector2.Zero;
-            return (parent * (AnchorMax - AnchorMin)) + SizeDelta;
+            else
+            {
+                Vector2 parent = ParentRect?.Size ?? Vector2.Zero;
+                size = (parent * (AnchorMax - AnchorMin)) + SizeDelta;
+            }
+            sizePass = pass;
+            cachedSize = size;
+            return size;
         }
     }
 
@@ -121,11 +176,18 @@ public sealed class RectTransform : Component
     {
         get
         {
+            int pass = SceneObject.Host.Drawing.LayoutPass;
+            if (pass != 0 && matrixPass == pass)
+            {
+                return cachedCanvasMatrix;
+            }
             Matrix3x2 m = LocalMatrix;
             if (OwnRootCanvas == null && ParentRect is RectTransform p)
             {
                 m *= p.CanvasMatrix;
             }
+            matrixPass = pass;
+            cachedCanvasMatrix = m;
             return m;
         }
     }
@@ -135,8 +197,16 @@ public sealed class RectTransform : Component
     {
         get
         {
+            int pass = SceneObject.Host.Drawing.LayoutPass;
+            if (pass != 0 && screenPass == pass)
+            {
+                return cachedScreenMatrix;
+            }
             float f = Canvas?.ScaleFactor ?? 1f;
-            return CanvasMatrix * Matrix3x2.CreateScale(f);
+            Matrix3x2 m = CanvasMatrix * Matrix3x2.CreateScale(f);
+            screenPass = pass;
+            cachedScreenMatrix = m;
+            return m;
         }
     }
 
@@ -159,11 +229,16 @@ public sealed class RectTransform : Component
     {
         get
         {
-            Vector2[] c = GetWorldCorners();
-            float minX = Math.Min(Math.Min(c[0].X, c[1].X), Math.Min(c[2].X, c[3].X));
-            float maxX = Math.Max(Math.Max(c[0].X, c[1].X), Math.Max(c[2].X, c[3].X));
-            float minY = Math.Min(Math.Min(c[0].Y, c[1].Y), Math.Min(c[2].Y, c[3].Y));
-            float maxY = Math.Max(Math.Max(c[0].Y, c[1].Y), Math.Max(c[2].Y, c[3].Y));
+            Rect r = Rect;
+            Matrix3x2 m = ScreenMatrix;
+            Vector2 a = Vector2.Transform(new Vector2(r.X, r.Y), m);
+            Vector2 b = Vector2.Transform(new Vector2(r.X, r.YMax), m);
+            Vector2 c = Vector2.Transform(new Vector2(r.XMax, r.YMax), m);
+            Vector2 d = Vector2.Transform(new Vector2(r.XMax, r.Y), m);
+            float minX = Math.Min(Math.Min(a.X, b.X), Math.Min(c.X, d.X));
+            float maxX = Math.Max(Math.Max(a.X, b.X), Math.Max(c.X, d.X));
+            float minY = Math.Min(Math.Min(a.Y, b.Y), Math.Min(c.Y, d.Y));
+            float maxY = Math.Max(Math.Max(a.Y, b.Y), Math.Max(c.Y, d.Y));
             return new Rect(minX, minY, maxX - minX, maxY - minY);
         }
     }

@@ -63,6 +63,13 @@ public sealed class Text : Graphic
 
     private object? FontHandle => (Font ?? Font.Default)?.Handle;
 
+    // The lines of the last draw: a label whose text, width, size and font stay the same is not wrapped again.
+    private List<string>? drawnLines;
+    private string? drawnValue;
+    private float drawnWidth, drawnSize;
+    private object? drawnFont;
+    private IRenderer? drawnRenderer;
+
     /// <summary>The width the text takes on one line per line break, in canvas units.</summary>
     public float PreferredWidth
     {
@@ -119,7 +126,7 @@ public sealed class Text : Graphic
         IRenderer r = ctx.Renderer;
         object? font = FontHandle;
         Rect box = RectTransform.PixelRect;
-        List<string> lines = TextLayout.Wrap(Value, Wrap ? box.Width : 0, s => r.MeasureText(font, s, size).X);
+        List<string> lines = DrawnLines(r, font, Wrap ? box.Width : 0, size);
         float advance = size * LineHeight * LineSpacing;
         float total = Height(lines.Count, size);
         int row = (int)Alignment / 3;
@@ -160,4 +167,24 @@ public sealed class Text : Graphic
             y += advance;
         }
     }
+
+    private List<string> DrawnLines(IRenderer r, object? font, float width, float size)
+    {
+        string value = Value;
+        if (drawnLines == null || !ReferenceEquals(drawnValue, value) || drawnWidth != width || drawnSize != size ||
+            !ReferenceEquals(drawnFont, font) || !ReferenceEquals(drawnRenderer, r))
+        {
+            drawnLines = WrapLines(r, font, value, width, size);
+            drawnValue = value;
+            drawnWidth = width;
+            drawnSize = size;
+            drawnFont = font;
+            drawnRenderer = r;
+        }
+        return drawnLines;
+    }
+
+    // Apart from DrawnLines so the measuring closure is only made when the lines change.
+    private static List<string> WrapLines(IRenderer r, object? font, string value, float width, float size) =>
+        TextLayout.Wrap(value, width, s => r.MeasureText(font, s, size).X);
 }

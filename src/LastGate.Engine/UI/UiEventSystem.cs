@@ -153,10 +153,12 @@ public sealed class UiEventSystem
         Hovered = Raycast(position);
         if (wheel != 0 && Hovered != null && FindHandler<IScrollHandler>(Hovered.SceneObject) is IScrollHandler s)
         {
-            var e = new PointerEventData { PointerId = -1, Position = position, ScrollDelta = wheel };
-            host.Guard(() => s.OnScroll(e), (Component)s, "OnScroll");
+            Scroll(s, new PointerEventData { PointerId = -1, Position = position, ScrollDelta = wheel });
         }
     }
+
+    // Apart from UpdatePointer, which runs every frame: its closure would be made whether the wheel turned or not.
+    private void Scroll(IScrollHandler s, PointerEventData e) => host.Guard(() => s.OnScroll(e), (Component)s, "OnScroll");
 
     /// <summary>Forgets every interface touch without events (a new scene).</summary>
     internal void CancelAll()

@@ -146,10 +146,12 @@ public sealed partial class MonsterMgr : Behaviour
 
     private IEnumerator SpawnLoop()
     {
+        // One wait for the whole loop: a new one each tick was most of a battle frame's garbage.
+        var tick = new WaitForSeconds(TickSeconds);
         while (true)
         {
             SpawnTick();
-            yield return new WaitForSeconds(TickSeconds);
+            yield return tick;
         }
     }
 

@@ -182,9 +182,15 @@ public sealed class LangMgr : MonoSingleton<LangMgr>
             paths[f.lang] = f.font;
         }
         langFontData.Clear();
-        foreach ((SystemLanguage l, string path) in paths)
+        // Languages sharing a font file load it once with all their characters: loading it per language
+        // rasterised the Chinese and Japanese glyphs twice at start-up.
+        foreach (IGrouping<string, SystemLanguage> file in paths.GroupBy(p => p.Value, p => p.Key))
         {
-            langFontData[l] = Font.Load(path, LangTable.Pick(table, l.ToString(), false).Values);
+            Font font = Font.Load(file.Key, file.SelectMany(l => LangTable.Pick(table, l.ToString(), false).Values));
+            foreach (SystemLanguage l in file)
+            {
+                langFontData[l] = font;
+            }
         }
         // Labels made after a refresh start in the English font.
         if (langFontData.TryGetValue(SystemLanguage.English, out Font? english))

@@ -55,6 +55,8 @@ public sealed partial class MonsterCtrl
     private IEnumerator WeakPointLoop()
     {
         yield return new WaitForSeconds(cfg?.StartWeak ?? 0f);
+        // One wait for the whole loop: a new one each tick was most of a battle frame's garbage.
+        var tick = new WaitForSeconds(WeakPointStepSeconds);
         while (true)
         {
             if (lastWeakPointIndex < 0 || cfg == null)
@@ -88,7 +90,7 @@ public sealed partial class MonsterCtrl
                     }
                 }
             }
-            yield return new WaitForSeconds(WeakPointStepSeconds);
+            yield return tick;
         }
     }
 }

@@ -199,6 +199,8 @@ public sealed partial class MonsterCtrl : Behaviour, IShotTarget
 
     private IEnumerator Tick()
     {
+        // One wait for the whole loop: a new one each tick was most of a battle frame's garbage.
+        var tick = new WaitForSeconds(TickSeconds);
         while (true)
         {
             if (HasStatus(Status.Dead))
@@ -221,7 +223,7 @@ public sealed partial class MonsterCtrl : Behaviour, IShotTarget
                 StepInGame(now);
             }
             lastUpdateTs = now;
-            yield return new WaitForSeconds(TickSeconds);
+            yield return tick;
         }
     }
 

@@ -45,6 +45,8 @@ public sealed class ParabolaBehaviour : Behaviour
             V0 = 0.001f;
         }
         float theta = MathF.Atan2(dir.Y, dir.X);
+        // One wait for the whole loop: a new one each tick was most of a battle frame's garbage.
+        var tick = new WaitForSeconds(StepSeconds);
         while (true)
         {
             deltaTime = Time.Now - lastUpdateTs;
@@ -61,7 +63,7 @@ public sealed class ParabolaBehaviour : Behaviour
             }
             SceneObject.Position = new Vector3(x, y, cur.Z);
             lastUpdateTs = Time.Now;
-            yield return new WaitForSeconds(StepSeconds);
+            yield return tick;
         }
     }
 }

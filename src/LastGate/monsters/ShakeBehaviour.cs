@@ -46,6 +46,8 @@ public sealed class ShakeBehaviour : Behaviour
 
     private IEnumerator ShakeLoop()
     {
+        // One wait for the whole loop: a new one each tick was most of a battle frame's garbage.
+        var tick = new WaitForSeconds(StepSeconds);
         while (true)
         {
             if (nowShakeIntensity > 0f)
@@ -58,7 +60,7 @@ public sealed class ShakeBehaviour : Behaviour
                     SceneObject.Position = originPosition;
                 }
             }
-            yield return new WaitForSeconds(StepSeconds);
+            yield return tick;
         }
     }
 

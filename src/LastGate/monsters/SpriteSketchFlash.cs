@@ -58,6 +58,7 @@ public sealed class SpriteSketchFlash : Behaviour
 
     private IEnumerator FlashLoop()
     {
+        var step = new WaitForSeconds(StepSeconds);
         while (true)
         {
             float now = Time.Now;
@@ -65,13 +66,15 @@ public sealed class SpriteSketchFlash : Behaviour
             {
                 StopFlash();
                 onFlashEnd.Invoke();
+                // Black adds nothing: the next flash starts its own loop.
+                yield break;
             }
             else if (flashStartTs > 0f)
             {
                 float v = Alpha * Level(flashStartTs, flashEndTs, now);
                 Apply(new Color(v, v, v, 1));
             }
-            yield return new WaitForSeconds(StepSeconds);
+            yield return step;
         }
     }
 

@@ -90,6 +90,8 @@ public sealed class BulletFlyBeh : Behaviour, IHitTarget
 
     private IEnumerator Fly()
     {
+        // One wait for the whole loop: a new one each tick was most of a battle frame's garbage.
+        var tick = new WaitForSeconds(StepSeconds);
         while (true)
         {
             float now = Time.Now;
@@ -109,7 +111,7 @@ public sealed class BulletFlyBeh : Behaviour, IHitTarget
                 spriteRenderer.Color = new Color(1, 1, 1, TintAlpha(now, colorChangeTs, colorAlphaDuration));
             }
             lastUpdateTs = now;
-            yield return new WaitForSeconds(StepSeconds);
+            yield return tick;
         }
     }
 
