@@ -18,7 +18,8 @@ public sealed class RaylibBackend : IPlatformBackend
     private const double PollSlice = 0.002;
 
     private readonly RaylibRenderer renderer = new();
-    private readonly RaylibInputEdges edges = new();
+    private readonly X11RawButtons? rawButtons = X11RawButtons.TryOpen();
+    private readonly RaylibInputEdges edges;
     private (int X, int Y, int Width, int Height) viewport;
     private int playAreaBottom = -1;
     private Sprite? strip;
@@ -31,6 +32,7 @@ public sealed class RaylibBackend : IPlatformBackend
 
     public RaylibBackend(int width = 540, int height = 960, string title = "Last Gate")
     {
+        edges = new RaylibInputEdges(rawButtons);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Math.Max(MinWidth, width), Math.Max(MinHeight, height), title);
@@ -264,6 +266,7 @@ public sealed class RaylibBackend : IPlatformBackend
         }
         disposed = true;
         renderer.Dispose();
+        rawButtons?.Dispose();
         Raylib.CloseWindow();
     }
 }

@@ -7,13 +7,20 @@ namespace LastGate.Engine.RaylibBackend;
 /// The presses and releases seen since the last frame, sampled after every event poll. Raylib keeps only
 /// button and key states, so a click or tap that begins and ends inside one poll leaves no trace there: the
 /// window polls several times while it waits for the next frame, and keys also come from the pressed-key
-/// queue, which keeps a press even when its release came in the same poll.
+/// queue, which keeps a press even when its release came in the same poll. On X11 the left button's changes
+/// come from the server's own event order (<see cref="X11RawButtons"/>), so even a click whose press and
+/// release arrive together counts.
 /// </summary>
-internal sealed class RaylibInputEdges
+internal sealed class RaylibInputEdges(X11RawButtons? raw = null)
 {
+    // How long the button's state may disagree with the raw events before the state wins (a lost raw event).
+    private const double RawGrace = 0.1;
+
     private readonly List<(bool Down, Vector2 Position)> pointer = [];
+    private readonly List<(bool Down, Vector2 Position)> rawChanges = [];
     private readonly HashSet<KeyboardKey> pressed = [];
     private bool pointerDown;
+    private double lastRaw = double.NegativeInfinity;
 
     /// <summary>Mouse wheel movement since the last frame.</summary>
     public float Wheel { get; private set; }
@@ -23,7 +30,12 @@ internal sealed class RaylibInputEdges
     {
         Vector2 m = Raylib.GetMousePosition();
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (down != pointerDown)
+        double now = Raylib.GetTime();
+        if (raw != null)
+        {
+            ReadRaw(now);
+        }
+        if (down != pointerDown && now - lastRaw > RawGrace)
         {
             pointer.Add((down, m));
             pointerDown = down;
@@ -32,6 +44,27 @@ internal sealed class RaylibInputEdges
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
             pressed.Add((KeyboardKey)k);
+        }
+    }
+
+    private void ReadRaw(double now)
+    {
+        rawChanges.Clear();
+        raw!.Read(Raylib.GetWindowPosition(), rawChanges);
+        foreach ((bool down, Vector2 at) in rawChanges)
+        {
+            lastRaw = now;
+            bool inside = at.X >= 0 && at.Y >= 0 && at.X < Raylib.GetScreenWidth() && at.Y < Raylib.GetScreenHeight();
+            if (down && !pointerDown && inside)
+            {
+                pointer.Add((true, at));
+                pointerDown = true;
+            }
+            else if (!down && pointerDown)
+            {
+                pointer.Add((false, at));
+                pointerDown = false;
+            }
         }
     }
 
