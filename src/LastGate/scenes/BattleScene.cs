@@ -43,6 +43,10 @@ internal static class BattleScene
         {
             new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();
         }
+        if (LaunchOptions.Results)
+        {
+            new SceneObject("BattleResultLine").AddComponent<BattleResultLine>();
+        }
     }
 
     /// <summary>The ground: the receiver behind everything, so a press anywhere fires the equipped gun.</summary>

@@ -49,6 +49,7 @@ public sealed partial class AutoPlayer : Behaviour
         script = touches.UseScript();
         // Its own generator, drawn once from the seeded one, so the bot's misses do not shift the battle's draws.
         rng ??= new EngineRandom(LastGate.Engine.Random.Range(int.MinValue, int.MaxValue));
+        TakeUpSkill();
     }
 
     protected override void OnDisable()
@@ -122,10 +123,11 @@ public sealed partial class AutoPlayer : Behaviour
     private void FindMonsters()
     {
         monsters.Clear();
+        ForgetUnseen();
         foreach (IShotTarget t in Host.FindObjectsOfType<IShotTarget>())
         {
             // Under the HUD's top bar a tap would reach the pause button instead.
-            if (t is Behaviour b && t.Alive && t.AimPoint.Y < TopBarWorldY)
+            if (t is Behaviour b && t.Alive && t.AimPoint.Y < TopBarWorldY && Noticed(b))
             {
                 monsters.Add(b);
             }
@@ -139,8 +141,9 @@ public sealed partial class AutoPlayer : Behaviour
         {
             aimedAt = target;
             aimOffset = Miss();
+            NewTarget();
         }
-        Vector3 s = cam.WorldToScreenPoint(AimPoint(target) + new Vector3(aimOffset, 0));
+        Vector3 s = cam.WorldToScreenPoint(AimFor(target) + new Vector3(aimOffset, 0));
         var at = new Vector2(s.X, s.Y);
         if (equipped.cfg.Type == WeaponTypes.Hold)
         {
@@ -175,7 +178,7 @@ public sealed partial class AutoPlayer : Behaviour
         Lift();
         script!.Press(Finger, screenPoint, 0);
         down = true;
-        nextTapAt = Time.RealTime + (1f / MaxTapsPerSecond);
+        nextTapAt = Time.RealTime + (1f / Skill.TapsPerSecond);
     }
 
     private void Lift()
@@ -190,7 +193,7 @@ public sealed partial class AutoPlayer : Behaviour
     /// <summary>A point in the disc of the aim spread, evenly spread over its area.</summary>
     private Vector2 Miss()
     {
-        float r = AimSpread * MathF.Sqrt(rng!.Value);
+        float r = Skill.AimSpread * MathF.Sqrt(rng!.Value);
         float a = rng.Range(0f, MathF.Tau);
         return new Vector2(r * MathF.Cos(a), r * MathF.Sin(a));
     }
@@ -202,7 +205,7 @@ public sealed partial class AutoPlayer : Behaviour
     {
         foreach (Behaviour m in monsters)
         {
-            if (m is IShotTarget t && t.IsHitWeakPoint(t.AimPoint, 0f))
+            if (aimsAtWeakPoints && m is IShotTarget t && t.IsHitWeakPoint(t.AimPoint, 0f))
             {
                 return m;
             }
