@@ -39,6 +39,7 @@ internal static class BattleScene
         var block = new SceneObject("GameFieldBlock");
         mgr.gameFieldBlock = block;
         BattlePages.Build(mgr, pagesCanvas);
+        MonsterIntroPage.Build(mgr, pagesCanvas);
         if (LaunchOptions.Autoplay)
         {
             new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();
