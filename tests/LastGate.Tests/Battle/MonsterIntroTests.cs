@@ -21,7 +21,7 @@ public sealed class MonsterIntroTests
     [Fact]
     public void A_new_kind_holds_play_behind_its_page_until_continue_and_a_scored_stage_skips_it()
     {
-        using var b = new BattleFixture(stage: 7);
+        using var b = new BattleFixture(stage: 7, meetNewMonsters: false);
         b.Game.Steps(2);
         MonsterIntroCtrl intro = b.Game.Host.FindObjectOfType<MonsterIntroCtrl>()!;
         Assert.Equal("rabbit", intro.Showing);
@@ -42,7 +42,7 @@ public sealed class MonsterIntroTests
         GameData.Instance.SetStageHistory(PlayMode.Normal, 7, 100, 1, false);
         b.Mgr.RetryGame();
         b.Game.Steps(4);
-        b.CloseStartPages();
+        b.CloseStartPages(meetNewMonsters: false);
         b.Game.Steps(2);
         MonsterIntroCtrl again = b.Game.Host.FindObjectOfType<MonsterIntroCtrl>()!;
         Assert.NotSame(intro, again);
