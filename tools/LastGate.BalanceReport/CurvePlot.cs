@@ -76,6 +76,12 @@ public static class CurvePlot
                 SKPoint? last = null;
                 foreach (StageSummary s in stages.Where(s => s.Skill == skill).OrderBy(s => s.Stage))
                 {
+                    // A stage without a value (no win, so no gate left) breaks the line.
+                    if (double.IsNaN(value(s)))
+                    {
+                        last = null;
+                        continue;
+                    }
                     var p = new SKPoint(X(s.Stage, stageCount), bottom - (float)(Math.Clamp(value(s) / max, 0, 1) * (bottom - top)));
                     if (last is SKPoint q)
                     {

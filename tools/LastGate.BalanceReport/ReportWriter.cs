@@ -51,7 +51,7 @@ public static class ReportWriter
             foreach (StageSummary s in skill)
             {
                 md.AppendLine(string.Create(inv,
-                    $"| {s.Stage} | {s.WinRate:P0} | {s.Cleared}/{s.Seeds} | {s.Tries:0.#} | {s.GateLeftShare:P0} | {s.CoinsEarned:0} | {s.CoinsSpent:0} | {s.TokensEarned:0.#} | {s.TokensSpent:0.#} | {s.Upgrades:0.#} |"));
+                    $"| {s.Stage} | {s.WinRate:P0} | {s.Cleared}/{s.Seeds} | {s.Tries:0.#} | {(double.IsNaN(s.GateLeftShare) ? "–" : s.GateLeftShare.ToString("P0", inv))} | {s.CoinsEarned:0} | {s.CoinsSpent:0} | {s.TokensEarned:0.#} | {s.TokensSpent:0.#} | {s.Upgrades:0.#} |"));
             }
         }
 

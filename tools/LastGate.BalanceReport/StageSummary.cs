@@ -9,6 +9,7 @@ public sealed record StageSummary(
     double WinRate,
     int Cleared,
     double Tries,
+    // Share of the gate left in won battles; NaN when none was won.
     double GateLeftShare,
     double CoinsEarned,
     double CoinsSpent,
@@ -34,7 +35,7 @@ public sealed record StageSummary(
                     stage.Count(r => r.Won) / (double)stage.Count(),
                     bySeed.Count(g => g.Any(r => r.Won)),
                     bySeed.Average(g => g.Count()),
-                    wins.Count == 0 ? 0 : wins.Average(r => r.GateLeft / (double)r.GateMax),
+                    wins.Count == 0 ? double.NaN : wins.Average(r => r.GateLeft / (double)r.GateMax),
                     bySeed.Average(g => g.Sum(r => r.CoinsEarned)),
                     bySeed.Average(g => g.Sum(r => r.CoinsSpent)),
                     bySeed.Average(g => g.Sum(r => r.TokensEarned)),
