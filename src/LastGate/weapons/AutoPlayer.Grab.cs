@@ -28,6 +28,13 @@ public sealed partial class AutoPlayer
         {
             return false;
         }
+        if (!sweeping && down && drops.IsGrabItem)
+        {
+            // A press aimed at a monster landed on an item in front of it: the item follows the finger and the
+            // gun is silent, so a player lets go and presses again.
+            Lift();
+            return true;
+        }
         if (sweeping)
         {
             if (!down || !drops.IsGrabItem)

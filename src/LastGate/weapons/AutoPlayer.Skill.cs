@@ -60,6 +60,24 @@ public sealed partial class AutoPlayer
         nextTapAt = MathF.Max(nextTapAt, Time.RealTime + Skill.ReactionTime);
     }
 
+    /// <summary>
+    /// A player stays on the monster it shoots until it falls or leaves, and turns away only for an open weak
+    /// point it goes for or a monster close to the gate; changing targets every frame would never let it click.
+    /// </summary>
+    private Behaviour StayOn(Behaviour picked)
+    {
+        if (aimedAt == null || aimedAt == picked || !monsters.Contains(aimedAt))
+        {
+            return picked;
+        }
+        bool pickedWeak = aimsAtWeakPoints && OpenWeakPoint(picked);
+        bool pickedNearGate = InGameMgr.HasInstance && picked.SceneObject.Position.Y < InGameMgr.Instance.WallY + DangerHeight
+            && aimedAt.SceneObject.Position.Y >= InGameMgr.Instance.WallY + DangerHeight;
+        return (pickedWeak && !OpenWeakPoint(aimedAt)) || pickedNearGate ? picked : aimedAt;
+    }
+
+    private static bool OpenWeakPoint(Behaviour b) => b is IShotTarget t && t.IsHitWeakPoint(t.AimPoint, 0f);
+
     /// <summary>Where the bot aims on a target: the open weak point when it goes for weak points, else the body.</summary>
     private Vector3 AimFor(Behaviour target) => aimsAtWeakPoints || target is not IShotTarget ? AimPoint(target) : BodyPoint(target);
 

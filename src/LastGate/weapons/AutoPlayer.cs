@@ -136,7 +136,7 @@ public sealed partial class AutoPlayer : Behaviour
 
     private void Fire(Camera cam, WeaponData equipped)
     {
-        Behaviour target = PickTarget();
+        Behaviour target = StayOn(PickTarget());
         if (target != aimedAt)
         {
             aimedAt = target;
