@@ -1,4 +1,5 @@
 using System.Numerics;
+using LastGate.Engine;
 using Xunit;
 
 namespace LastGate.Tests.Battle;
@@ -53,5 +54,34 @@ public sealed class AutoPlayerGrabTests
         Assert.Equal(caught, items.Count(i => !i.SceneObject.ActiveSelf));
         Assert.Equal(caught, drops.CaughtCount);
         Assert.False(drops.IsGrabItem);
+    }
+
+    [Fact]
+    public void A_hold_aimed_at_a_monster_that_grabs_an_item_in_front_of_it_is_let_go()
+    {
+        using var b = new BattleFixture(autoplay: true);
+        b.Spawner.onGameEnd();
+        foreach (MonsterCtrl live in b.LiveMonsters())
+        {
+            b.Mgr.DiscardMonster(live.SceneObject.InstanceId);
+        }
+        GameData.Instance.SetWeaponUnlock(WeaponTypes.Machinegun);
+        b.Weapons.UpdateUnlockStatus();
+        b.Ready(WeaponTypes.Machinegun);
+        Assert.True(b.Spawner.SpawnMonster("horse", new Vector3(0, 2, 0)));
+        MonsterCtrl m = b.LiveMonsters().Last();
+        b.RunUntil(() => m.BodyMeasured, 2);
+        // A repair the full gate does not need, lying over the horse's aim point and drawn in front of it.
+        Vector3 p = m.SceneObject.Position;
+        b.Mgr.dropMgr!.Drop([new DropItemConfig(DropItemType.GateHP, 1f, 8, "grab")], new Vector3(m.AimPoint, p.Z - 0.05f), null, 0, 0);
+        int heldFrames = 0;
+        int longestHold = 0;
+        for (float end = Time.RealTime + 6f; Time.RealTime < end && m.Alive; b.Game.Host.Step())
+        {
+            heldFrames = b.Mgr.dropMgr.IsGrabItem ? heldFrames + 1 : 0;
+            longestHold = Math.Max(longestHold, heldFrames);
+        }
+        Assert.True(longestHold <= 2, "the item was held for " + longestHold + " frames");
+        Assert.False(m.Alive);
     }
 }
