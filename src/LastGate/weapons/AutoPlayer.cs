@@ -5,10 +5,10 @@ namespace LastGate;
 
 /// <summary>
 /// The --autoplay bot. It plays like a person with one finger on the real touch path (scripted touches into the
-/// engine's touch manager): it aims at monsters with a small spread, prefers open weak points, taps at most
-/// <see cref="MaxTapsPerSecond"/> times a second, and switches guns and reloads by tapping the HUD's slot and
-/// reload buttons; without those buttons it keeps the gun in hand. Its choices come from a generator seeded
-/// by the engine's seeded randomness, so a run repeats with its seed.
+/// engine's touch manager): it aims at monsters with its skill's spread (<see cref="AutoPlayerSkill"/>), goes for
+/// open weak points, clicks at most the skill's clicks a second, and switches guns and reloads by tapping the
+/// HUD's slot and reload buttons; without those buttons it keeps the gun in hand. Its choices come from a
+/// generator seeded by the engine's seeded randomness, so a run repeats with its seed.
 /// </summary>
 public sealed partial class AutoPlayer : Behaviour
 {
@@ -21,10 +21,10 @@ public sealed partial class AutoPlayer : Behaviour
     /// <summary>World height of the lower edge of the HUD's top bar.</summary>
     public const float TopBarWorldY = 8.0f;
 
-    /// <summary>A finger's miss in world units: taps land within this distance of the aimed point.</summary>
+    /// <summary>A good player's miss in world units: taps land within this distance of the aimed point.</summary>
     public const float AimSpread = 0.15f;
 
-    /// <summary>A quick player's tapping speed; holding a gun down counts once.</summary>
+    /// <summary>A good player's tapping speed; holding a gun down counts once.</summary>
     public const float MaxTapsPerSecond = 8f;
 
     /// <summary>The name of the HUD's reload button.</summary>
