@@ -7,8 +7,8 @@ internal sealed class CommandLine
 {
     public const string Usage =
         "usage: LastGate [--data-dir DIR] [--lang NAME] [--scene NAME] [--stage N] [--mode normal|survival]\n" +
-        "                [--seed N] [--headless] [--frames N] [--screenshot FILE] [--autoplay] [--battles N]\n" +
-        "                [--check-data] [--help]";
+        "                [--seed N] [--headless] [--frames N] [--screenshot FILE] [--autoplay[=new|casual|good]]\n" +
+        "                [--battles N] [--results] [--check-data] [--help]";
 
     public string? DataDir { get; private set; }
 
@@ -30,6 +30,11 @@ internal sealed class CommandLine
     public string? Screenshot { get; private set; }
 
     public bool Autoplay { get; private set; }
+
+    /// <summary>The bot's skill: "new", "casual" or "good" (plain --autoplay).</summary>
+    public string AutoplaySkill { get; private set; } = "good";
+
+    public bool Results { get; private set; }
 
     public int Battles { get; private set; }
 
@@ -100,6 +105,21 @@ internal sealed class CommandLine
                     break;
                 case "--autoplay":
                     o.Autoplay = true;
+                    break;
+                case var _ when a.StartsWith("--autoplay=", StringComparison.Ordinal):
+                    string skill = a["--autoplay=".Length..];
+                    if (skill is "new" or "casual" or "good")
+                    {
+                        o.Autoplay = true;
+                        o.AutoplaySkill = skill;
+                    }
+                    else
+                    {
+                        err = "--autoplay takes new, casual or good";
+                    }
+                    break;
+                case "--results":
+                    o.Results = true;
                     break;
                 case "--battles":
                     o.Battles = PositiveInt(Value(), a, out err) ?? 0;

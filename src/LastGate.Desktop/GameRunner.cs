@@ -18,6 +18,8 @@ internal static class GameRunner
             LaunchOptions.Stage = options.Stage - 1;
             LaunchOptions.Mode = options.Mode;
             LaunchOptions.Autoplay = options.Autoplay;
+            LaunchOptions.AutoplaySkill = options.AutoplaySkill;
+            LaunchOptions.Results = options.Results;
             LaunchOptions.Battles = options.Battles;
 
             if (options.CheckData)

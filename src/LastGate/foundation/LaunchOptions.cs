@@ -18,6 +18,12 @@ public static class LaunchOptions
     /// <summary>A bot plays through the real touch path.</summary>
     public static bool Autoplay { get; set; }
 
+    /// <summary>The bot's skill by name ("new", "casual", "good"); none plays the good player.</summary>
+    public static string? AutoplaySkill { get; set; }
+
+    /// <summary>Print one machine-readable result line per battle on standard output (--results).</summary>
+    public static bool Results { get; set; }
+
     /// <summary>Quit after this many battles have ended; 0 for no limit.</summary>
     public static int Battles { get; set; }
 
@@ -34,6 +40,8 @@ public static class LaunchOptions
         Stage = null;
         Mode = null;
         Autoplay = false;
+        AutoplaySkill = null;
+        Results = false;
         Battles = 0;
         BattlesEnded = 0;
         AutoplayThroughTitle = false;

@@ -44,9 +44,14 @@ internal static class BattleScene
         BattleShop.Build(mgr, mgr.weaponMgr, pagesCanvas, hud, services);
         BattleUpgrade.Build(mgr, mgr.weaponMgr, pagesCanvas);
         BattleTutorial.Build(mgr, mgr.weaponMgr, pagesCanvas, hud);
+        MonsterIntroPage.Build(mgr, pagesCanvas);
         if (LaunchOptions.Autoplay)
         {
             new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();
+        }
+        if (LaunchOptions.Results)
+        {
+            new SceneObject("BattleResultLine").AddComponent<BattleResultLine>();
         }
     }
 

@@ -13,7 +13,7 @@ public sealed partial class AutoPlayer
     /// <summary>Monsters below this height over the gate line come first: no grabbing, no supporters.</summary>
     public const float DangerHeight = 3f;
 
-    /// <summary>How fast the finger sweeps from item to item, world units per second.</summary>
+    /// <summary>How fast a quick finger sweeps from item to item, world units per second; the skill may be slower.</summary>
     public const float SweepSpeed = 14f;
 
     private readonly List<RaycastHit2D> grabRay = [];
@@ -27,6 +27,13 @@ public sealed partial class AutoPlayer
         if (drops == null || battle == null)
         {
             return false;
+        }
+        if (!sweeping && down && drops.IsGrabItem)
+        {
+            // A press aimed at a monster landed on an item in front of it: the item follows the finger and the
+            // gun is silent, so a player lets go and presses again.
+            Lift();
+            return true;
         }
         if (sweeping)
         {
@@ -43,7 +50,7 @@ public sealed partial class AutoPlayer
                 return true;
             }
             Vector2 to = ItemPoint(next);
-            float step = SweepSpeed * Time.DeltaTime;
+            float step = Skill.Grab.SweepSpeed * Time.DeltaTime;
             fingerWorld = Vector2.Distance(fingerWorld, to) <= step ? to : fingerWorld + (Vector2.Normalize(to - fingerWorld) * step);
             script!.Move(Finger, Screen(cam, fingerWorld), 0);
             return true;
@@ -113,16 +120,21 @@ public sealed partial class AutoPlayer
         return grabRay.Count > 0 && grabRay[0].SceneObject.GetComponentInParent<DropItemCtrl>() != null;
     }
 
-    private static bool Wanted(DropItemCtrl item, InGameMgr battle)
+    private bool Wanted(DropItemCtrl item, InGameMgr battle)
     {
         DropItemConfig? cfg = item.ItemCfg;
         if (cfg == null)
         {
             return false;
         }
+        GrabPolicy policy = Skill.Grab;
         if (cfg.itemType == DropItemType.GateHP)
         {
-            return battle.gateNowHP < battle.gateHP;
+            return battle.gateNowHP < battle.gateHP * MathF.Min(policy.RepairBelow, 1f);
+        }
+        if (!policy.Ammunition)
+        {
+            return false;
         }
         string? weapon = DropMgr.WeaponOf(cfg.itemType);
         if (weapon == null || !GameData.Instance.IsWeaponUnlock(weapon) || !WeaponMgr.Instance.allWeapons.TryGetValue(weapon, out WeaponData? wd) || wd.cfg.CarryMax < 0)
@@ -136,7 +148,7 @@ public sealed partial class AutoPlayer
     /// <summary>Supporters under the top bar join the targets while no monster is close to the gate.</summary>
     private void AddSupporters(InGameMgr? battle)
     {
-        if (battle == null || Danger(battle))
+        if (battle == null || !Skill.Grab.ShootSupporters || Danger(battle))
         {
             return;
         }

@@ -5,10 +5,10 @@ namespace LastGate;
 
 /// <summary>
 /// The --autoplay bot. It plays like a person with one finger on the real touch path (scripted touches into the
-/// engine's touch manager): it aims at monsters with a small spread, prefers open weak points, taps at most
-/// <see cref="MaxTapsPerSecond"/> times a second, and switches guns and reloads by tapping the HUD's slot and
-/// reload buttons; without those buttons it keeps the gun in hand. Its choices come from a generator seeded
-/// by the engine's seeded randomness, so a run repeats with its seed.
+/// engine's touch manager): it aims at monsters with its skill's spread (<see cref="AutoPlayerSkill"/>), goes for
+/// open weak points, clicks at most the skill's clicks a second, and switches guns and reloads by tapping the
+/// HUD's slot and reload buttons; without those buttons it keeps the gun in hand. Its choices come from a
+/// generator seeded by the engine's seeded randomness, so a run repeats with its seed.
 /// </summary>
 public sealed partial class AutoPlayer : Behaviour
 {
@@ -21,10 +21,10 @@ public sealed partial class AutoPlayer : Behaviour
     /// <summary>World height of the lower edge of the HUD's top bar.</summary>
     public const float TopBarWorldY = 8.0f;
 
-    /// <summary>A finger's miss in world units: taps land within this distance of the aimed point.</summary>
+    /// <summary>A good player's miss in world units: taps land within this distance of the aimed point.</summary>
     public const float AimSpread = 0.15f;
 
-    /// <summary>A quick player's tapping speed; holding a gun down counts once.</summary>
+    /// <summary>A good player's tapping speed; holding a gun down counts once.</summary>
     public const float MaxTapsPerSecond = 8f;
 
     /// <summary>The name of the HUD's reload button.</summary>
@@ -49,6 +49,7 @@ public sealed partial class AutoPlayer : Behaviour
         script = touches.UseScript();
         // Its own generator, drawn once from the seeded one, so the bot's misses do not shift the battle's draws.
         rng ??= new EngineRandom(LastGate.Engine.Random.Range(int.MinValue, int.MaxValue));
+        TakeUpSkill();
     }
 
     protected override void OnDisable()
@@ -131,11 +132,12 @@ public sealed partial class AutoPlayer : Behaviour
     private void FindMonsters(Camera cam)
     {
         monsters.Clear();
+        ForgetUnseen();
         foreach (IShotTarget t in Host.FindObjectsOfType<IShotTarget>())
         {
             // Under the HUD's top bar a tap would reach the pause button instead, and under a HUD button
             // standing over the field (the shop's) that button.
-            if (t is Behaviour b && t.Alive && t.AimPoint.Y < TopBarWorldY && !UnderControl(cam, t.AimPoint))
+            if (t is Behaviour b && t.Alive && t.AimPoint.Y < TopBarWorldY && !UnderControl(cam, t.AimPoint) && Noticed(b))
             {
                 monsters.Add(b);
             }
@@ -150,13 +152,14 @@ public sealed partial class AutoPlayer : Behaviour
 
     private void Fire(Camera cam, WeaponData equipped)
     {
-        Behaviour target = PickTarget();
+        Behaviour target = StayOn(PickTarget());
         if (target != aimedAt)
         {
             aimedAt = target;
             aimOffset = Miss();
+            NewTarget();
         }
-        Vector3 s = cam.WorldToScreenPoint(AimPoint(target) + new Vector3(aimOffset, 0));
+        Vector3 s = cam.WorldToScreenPoint(AimFor(target) + new Vector3(aimOffset, 0));
         var at = new Vector2(s.X, s.Y);
         // The spread may carry a tap onto a HUD button beside the target: that press would be the button's.
         bool onControl = UiEventSystem.Current.Raycast(at) != null;
@@ -198,7 +201,7 @@ public sealed partial class AutoPlayer : Behaviour
         Lift();
         script!.Press(Finger, screenPoint, 0);
         down = true;
-        nextTapAt = Time.RealTime + (1f / MaxTapsPerSecond);
+        nextTapAt = Time.RealTime + (1f / Skill.TapsPerSecond);
     }
 
     private void Lift()
@@ -214,7 +217,7 @@ public sealed partial class AutoPlayer : Behaviour
     /// <summary>A point in the disc of the aim spread, evenly spread over its area.</summary>
     private Vector2 Miss()
     {
-        float r = AimSpread * MathF.Sqrt(rng!.Value);
+        float r = Skill.AimSpread * MathF.Sqrt(rng!.Value);
         float a = rng.Range(0f, MathF.Tau);
         return new Vector2(r * MathF.Cos(a), r * MathF.Sin(a));
     }
@@ -230,7 +233,7 @@ public sealed partial class AutoPlayer : Behaviour
         }
         foreach (Behaviour m in monsters)
         {
-            if (m is IShotTarget t && t.IsHitWeakPoint(t.AimPoint, 0f))
+            if (aimsAtWeakPoints && m is IShotTarget t && t.IsHitWeakPoint(t.AimPoint, 0f))
             {
                 return m;
             }

@@ -7,7 +7,7 @@ namespace LastGate.Tests.Battle;
 /// <summary>The real battle scene, headless, with the shipped tables; touches come from a script.</summary>
 internal sealed class BattleFixture : IDisposable
 {
-    public BattleFixture(int seed = 7, PlayMode mode = PlayMode.Normal, int stage = 0, bool autoplay = false, Action<GameTestHost>? beforeLoad = null)
+    public BattleFixture(int seed = 7, PlayMode mode = PlayMode.Normal, int stage = 0, bool autoplay = false, Action<GameTestHost>? beforeLoad = null, bool meetNewMonsters = true)
     {
         Game = new GameTestHost();
         beforeLoad?.Invoke(Game);
@@ -21,11 +21,14 @@ internal sealed class BattleFixture : IDisposable
         // The autoplayer brings its own script of touches.
         Touches = autoplay ? new ScriptedTouchSource() : TouchManager.Instance.UseScript();
         Game.Steps(2);
-        CloseStartPages();
+        CloseStartPages(meetNewMonsters);
     }
 
-    /// <summary>A new player's first battle opens on its rule pages and tutorial: close them as the player would.</summary>
-    public void CloseStartPages()
+    /// <summary>
+    /// A new player's first battle opens on its rule pages and tutorial and, once play starts, on the page of each monster
+    /// kind new on the stage: close them as the player would.
+    /// </summary>
+    public void CloseStartPages(bool meetNewMonsters = true)
     {
         for (int i = 0; i < 20; i++)
         {
@@ -46,6 +49,12 @@ internal sealed class BattleFixture : IDisposable
                 break;
             }
             Game.Steps(2);
+        }
+        MonsterIntroCtrl? intro = meetNewMonsters ? Game.Host.FindObjectOfType<MonsterIntroCtrl>() : null;
+        for (int i = 0; i < 10 && intro?.page is { IsOpen: true } page; i++)
+        {
+            page.defaultButton?.Submit();
+            Game.Steps(1);
         }
     }
 

@@ -33,6 +33,8 @@ public class ExecutableTests
     [InlineData("--stage", "zero")]
     [InlineData("--mode", "hard")]
     [InlineData("--frames")]
+    [InlineData("--autoplay=expert")]
+    [InlineData("--autoplay=")]
     public void ABadOptionPrintsTheUsageAndExitsWithTwo(params string[] args)
     {
         (int code, string output) = ExecutableRun.Run(args);

@@ -51,6 +51,15 @@ public sealed class BattleFlowTests
         }
         Assert.False(tutorial.SceneObject.ActiveSelf);
         Assert.Equal(InGameMgr.Status.InGame, mgr.CurrentStatus);
+
+        // Play starts behind the page of the first monster kind, the horse.
+        MonsterIntroCtrl intro = g.Host.FindObjectOfType<MonsterIntroCtrl>()!;
+        Assert.Equal("horse", intro.Showing);
+        Assert.False(mgr.IsPlay);
+        g.Backend.Script.Enqueue(i => i.TapKey(Key.Enter));
+        g.Steps(2);
+        Assert.False(intro.page!.IsOpen);
+        Assert.True(mgr.IsPlay);
         Assert.Equal(0, EscapeMgr.Instance.StackCount);
     }
 

@@ -1,0 +1,80 @@
+using System.Globalization;
+
+namespace LastGate;
+
+/// <summary>How the bot picks up drops: which items, from what gate damage, how fast the finger sweeps.</summary>
+/// <param name="RepairBelow">Grab a repair only while the gate's hit points are below this share of its maximum.</param>
+/// <param name="Ammunition">Grab ammunition below its carry limit.</param>
+/// <param name="SweepSpeed">How fast the finger sweeps from item to item, world units per second.</param>
+/// <param name="ShootSupporters">Shoot passing supporters for their items while no monster is near the gate.</param>
+public sealed record GrabPolicy(float RepairBelow, bool Ammunition, float SweepSpeed, bool ShootSupporters);
+
+/// <summary>When the bot throws: grenades, mines and nukes on a crowd of at least this many monsters in the blast; 0 never.</summary>
+public sealed record ThrowPolicy(int GrenadeCrowd, int MineCrowd, int NukeCrowd);
+
+/// <summary>
+/// How the bot spends between battles: upgrades in this order while the coins allow and a reserve of coins is
+/// kept, and whether it buys ammunition lots before a battle and lets the game buy it automatically.
+/// </summary>
+public sealed record BuyPolicy(IReadOnlyList<string> UpgradeOrder, int CoinReserve, bool AmmoLots, bool AutoBuyAmmo);
+
+/// <summary>
+/// One kind of player the bot plays as, chosen with --autoplay=new|casual|good. The figures are those of a
+/// person with a mouse: the time from a monster coming into sight (or a new target) to the first click, the
+/// miss of a click around the aimed point, and the clicking speed; docs/balance.md says where they come from.
+/// </summary>
+public sealed record AutoPlayerSkill(
+    string Name,
+    float ReactionTime,
+    float AimSpread,
+    float TapsPerSecond,
+    float WeakPointChance,
+    GrabPolicy Grab,
+    ThrowPolicy Throw,
+    BuyPolicy Buy)
+{
+    /// <summary>Someone who has never played: slow to notice, wide clicks, rarely aims at weak points, grabs only repairs once the gate is badly hurt.</summary>
+    public static readonly AutoPlayerSkill New = new(
+        "new", 0.6f, 0.45f, 3f, 0.25f,
+        new GrabPolicy(0.5f, false, 6f, false),
+        new ThrowPolicy(0, 0, 0),
+        new BuyPolicy(["gatehpgatehp"], 0, false, false));
+
+    /// <summary>A regular player: quick enough, aims at weak points most of the time, grabs what it needs, upgrades its best gun and the gate.</summary>
+    public static readonly AutoPlayerSkill Casual = new(
+        "casual", 0.4f, 0.25f, 5f, 0.7f,
+        new GrabPolicy(0.8f, true, 10f, true),
+        new ThrowPolicy(5, 0, 0),
+        new BuyPolicy(["gatehpgatehp", "pistolattack", "machinegunattack", "minigunattack", "gatehpammocarrymax"], 200, false, true));
+
+    /// <summary>A very good player: the bot as it always played, with a quick eye; throws on crowds and plans its upgrades.</summary>
+    public static readonly AutoPlayerSkill Good = new(
+        "good", 0.2f, AutoPlayer.AimSpread, AutoPlayer.MaxTapsPerSecond, 1f,
+        new GrabPolicy(1f, true, AutoPlayer.SweepSpeed, true),
+        new ThrowPolicy(3, 3, 6),
+        new BuyPolicy(["minigunattack", "gatehpgatehp", "minigunloadedmax", "miniguncd", "shotgunattack", "grenadepeltattack", "gatehpammocarrymax", "nukepeltattack"], 0, true, true));
+
+    public static IReadOnlyList<AutoPlayerSkill> All { get; } = [New, Casual, Good];
+
+    /// <summary>The skill of a name given on the command line, letter case ignored; none for an unknown name.</summary>
+    public static AutoPlayerSkill? Named(string? name) =>
+        All.FirstOrDefault(s => string.Equals(s.Name, name?.Trim(), StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>The skill this run plays: the command line's, or the good player.</summary>
+    public static AutoPlayerSkill ForThisRun => Named(LaunchOptions.AutoplaySkill) ?? Good;
+
+    /// <summary>One line for the log: every figure and policy the skill carries.</summary>
+    public string Describe()
+    {
+        CultureInfo inv = CultureInfo.InvariantCulture;
+        string throws = string.Join(", ", new[] { ("grenade", Throw.GrenadeCrowd), ("mine", Throw.MineCrowd), ("nuke", Throw.NukeCrowd) }
+            .Where(t => t.Item2 > 0).Select(t => t.Item1 + " on " + t.Item2.ToString(inv) + "+"));
+        return string.Format(inv,
+            "autoplay skill {0}: reaction {1:0.00} s, aim spread {2:0.00}, {3:0.#} clicks/s, weak points {4:0%}; " +
+            "grabs repairs below {5:0%} gate{6}{7}; throws {8}; upgrades {9} keeping {10} coins{11}{12}",
+            Name, ReactionTime, AimSpread, TapsPerSecond, WeakPointChance,
+            Grab.RepairBelow, Grab.Ammunition ? ", ammunition" : "", Grab.ShootSupporters ? ", shoots supporters" : "",
+            throws.Length == 0 ? "never" : throws, string.Join(" > ", Buy.UpgradeOrder), Buy.CoinReserve,
+            Buy.AmmoLots ? ", buys ammunition lots" : "", Buy.AutoBuyAmmo ? ", automatic ammunition on" : "");
+    }
+}

@@ -1,0 +1,59 @@
+using LastGate.BalanceReport;
+using LastGate.Tests.Desktop;
+using Xunit;
+
+namespace LastGate.Tests.Balance;
+
+public sealed class BalanceReportRunTests
+{
+    [Fact]
+    public async Task The_runner_plays_two_stages_on_one_seed_and_writes_the_report_and_its_picture()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "lastgate-report-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var options = new ReportOptions
+            {
+                Stages = 2,
+                Seeds = 1,
+                Skills = ["good"],
+                SurvivalSeeds = 0,
+                Jobs = 1,
+                Out = Path.Combine(dir, "report.md"),
+                BattleTimeout = TimeSpan.FromMinutes(2),
+            };
+            IReadOnlyList<BattleRecord> records = await BalanceReport.BalanceReport.RunAsync(
+                options, ExecutableRun.ExecutablePath(), ExecutableRun.RepoRoot(), ["a test run"], TextWriter.Null);
+
+            // Every battle played is a real result line; the campaign ends with stage 2 won.
+            Assert.Equal([1, 2], records.Where(r => r.Won).Select(r => r.Stage));
+            Assert.All(records, r => Assert.True(r.Skill == "good" && r.Mode == "normal" && r.Seed == 1, r.ToString()));
+            Assert.All(records.Where(r => r.Won), r => Assert.True(r.GateMax > 0 && r.CoinsEarned > 0 && r.Seconds > 0, r.ToString()));
+
+            string md = File.ReadAllText(options.Out);
+            Assert.Contains("## Stages, skill good", md, StringComparison.Ordinal);
+            Assert.Contains("| 1 | ", md, StringComparison.Ordinal);
+            Assert.Contains("| 2 | ", md, StringComparison.Ordinal);
+            Assert.Contains("- a test run", md, StringComparison.Ordinal);
+            byte[] png = File.ReadAllBytes(Path.Combine(dir, "report.png"));
+            Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
+        }
+        finally
+        {
+            if (Directory.Exists(dir))
+            {
+                Directory.Delete(dir, true);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_stage_far_below_both_neighbours_or_with_many_tries_is_reported()
+    {
+        StageSummary S(int stage, double winRate, double tries) => new("casual", stage, 3, 3, winRate, 3, tries, 1, 0, 0, 0, 0, 0);
+        List<string> walls = StageSummary.Walls([S(1, 1, 1), S(2, 0.2, 4), S(3, 0.9, 1), S(4, 0.5, 1), S(5, 0.6, 7)]);
+        Assert.Equal(2, walls.Count);
+        Assert.Contains("stage 2 is a wall", walls[0], StringComparison.Ordinal);
+        Assert.Contains("stage 5 takes 7 tries", walls[1], StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,51 @@
+using System.Text.Json;
+using LastGate.Engine;
+using Xunit;
+
+namespace LastGate.Tests.Balance;
+
+public sealed class NewPlayerStageTests
+{
+    [Fact]
+    public void The_new_player_wins_stage_one_on_a_fixed_seed_and_the_result_line_says_so()
+    {
+        using var g = new GameTestHost();
+        var lines = new List<string>();
+        void Listen(LogLevel level, string line)
+        {
+            if (line.StartsWith(BattleResultLine.Prefix, StringComparison.Ordinal))
+            {
+                lines.Add(line[BattleResultLine.Prefix.Length..]);
+            }
+        }
+        EngineLog.LineWritten += Listen;
+        try
+        {
+            LaunchOptions.Autoplay = true;
+            LaunchOptions.AutoplaySkill = "new";
+            LaunchOptions.Results = true;
+            LaunchOptions.Battles = 1;
+            LaunchOptions.Stage = 0;
+            LaunchOptions.Seed = 11;
+            Engine.Random.InitState(11);
+            g.Host.Scenes.LoadSceneNow(SceneNames.Game);
+            // Ten minutes of game time at most; the new player also reads the first battle's pages.
+            for (int frame = 0; frame < 60 * 60 * 10 && LaunchOptions.BattlesEnded < 1; frame++)
+            {
+                g.Host.Step();
+            }
+        }
+        finally
+        {
+            EngineLog.LineWritten -= Listen;
+        }
+        Assert.Equal("new", g.Host.FindObjectOfType<AutoPlayer>()!.Skill.Name);
+        Assert.True(InGameMgr.Instance.gameWin, "stage 1 lost by the new player");
+        JsonElement line = Assert.Single(lines.Select(l => JsonDocument.Parse(l).RootElement));
+        Assert.Equal("new", line.GetProperty("skill").GetString());
+        Assert.Equal(1, line.GetProperty("stage").GetInt32());
+        Assert.True(line.GetProperty("won").GetBoolean());
+        Assert.Equal(InGameMgr.Instance.gateNowHP, line.GetProperty("gateLeft").GetInt32());
+        Assert.True(line.GetProperty("coinsEarned").GetInt32() > 0);
+    }
+}
