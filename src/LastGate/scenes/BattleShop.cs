@@ -21,11 +21,11 @@ internal static class BattleShop
         {
             Button fromPause = UiKit.Button(panel, "Shop", "shop#button_shop", UiPlace.At(360, 630, 130, 130), null, ctrl.OpenFromPause);
             UiKit.LangLabel(fromPause.SceneObject, "Caption", "shop", UiPlace.At(0, -85, 220, 50), UiTheme.Body.Sized(36).Aligned(TextAnchor.MiddleCenter));
-            ShopPage.Hover(fromPause);
+            UiKit.Hover(fromPause);
         }
         Button fromHud = UiKit.Button(hud.SceneObject, "ShopButton", "shop#button_shop",
             UiPlace.Anchored(new Vector2(1f, 1f), new Vector2(-24, -170), new Vector2(112, 112)), null, ctrl.OpenFromHud);
-        ShopPage.Hover(fromHud);
+        UiKit.Hover(fromHud);
         mgr.hideInGameEnd.Add(fromHud.SceneObject);
     }
 }

@@ -17,6 +17,6 @@ internal static class BattleUpgrade
         Button open = UiKit.Button(panel, "Upgrade", "button_round", UiPlace.At(-360, 630, 130, 130), null, page.Open);
         UiKit.Picture(open.SceneObject, "Icon", "upgrade_arrow", UiPlace.At(0, 0, 80, 80));
         UiKit.LangLabel(open.SceneObject, "Caption", "upgrade", UiPlace.At(0, -85, 220, 50), UiTheme.Body.Sized(36).Aligned(TextAnchor.MiddleCenter));
-        ShopPage.Hover(open);
+        UiKit.Hover(open);
     }
 }

@@ -31,7 +31,7 @@ internal static partial class ShopPage
         item.itemNumberUI = UiKit.Label(unlocked, "Rounds", "x0", UiPlace.At(15, -75, 180, 60), count.Sized(40));
         item.buyButton = UiKit.Button(unlocked, "Buy", "button_green", UiPlace.At(320, -35, 200, 120), null, item.OnBuyBtnClick, sound: null);
         item.buyBtnText = UiKit.LangLabel(item.buyButton.SceneObject, "Label", "buy", UiPlace.At(0, 6, 190, 70), UiTheme.ButtonCaption.Sized(46));
-        Hover(item.buyButton);
+        UiKit.Hover(item.buyButton);
         item.unlockStatusInfo.Add(unlocked);
 
         SceneObject locked = UiKit.Element(row, "Locked", UiPlace.Fill);
@@ -39,7 +39,7 @@ internal static partial class ShopPage
         item.lockedMsgText = UiKit.LangLabel(locked, "LockedText", "locked", UiPlace.At(30, -75, 200, 60), count.Sized(38).Coloured(UiTheme.FadedInk));
         item.unlockButton = UiKit.Button(locked, "Unlock", "button_blue", UiPlace.At(320, -35, 200, 120), null, item.OnBuyUnlockBtnClick, sound: null);
         item.unlockBtnText = UiKit.LangLabel(item.unlockButton.SceneObject, "Label", "unlock", UiPlace.At(0, 6, 190, 70), UiTheme.ButtonCaption.Sized(42));
-        Hover(item.unlockButton);
+        UiKit.Hover(item.unlockButton);
         item.lockStatusInfo.Add(locked);
 
         // The price above the button: rounds while unlocked, the weapon while locked.
@@ -63,7 +63,7 @@ internal static partial class ShopPage
         item.bonusTextUI = UiKit.Label(item.bonusObj, "Text", "", UiPlace.At(20, 0, 100, 56), UiTheme.ButtonCaption.Sized(36));
         Button buy = UiKit.Button(row, "Buy", "button_green", UiPlace.At(320, 0, 200, 120), null, item.OnBuyBtnClick, sound: null);
         item.buyBtnText = UiKit.LangLabel(buy.SceneObject, "Label", "buy", UiPlace.At(0, 6, 190, 70), UiTheme.ButtonCaption.Sized(46));
-        Hover(buy);
+        UiKit.Hover(buy);
         return row;
     });
 

@@ -63,20 +63,8 @@ internal static partial class ShopPage
     /// <summary>The coin amounts from which a bigger pack picture is drawn.</summary>
     private static readonly int[] CoinPackTiers = [3000, 10000, 25000, 60000];
 
-    private static void BuildHeader(SceneObject panel, UiPage page, ShopCtrl shop)
-    {
-        SceneObject header = UiKit.Picture(panel, "Header", "shop#header", UiPlace.At(0, 800, 1000, 200), ImageType.Sliced).SceneObject;
-        UiLook onBand = UiTheme.ButtonCaption.Sized(64);
-        UiKit.LangLabel(header, "Title", "shop", UiPlace.At(-300, 0, 340, 120), onBand.Sized(76));
-        // Room for six-digit coins before the tokens.
-        UiKit.Picture(header, "CoinIcon", "coin", UiPlace.At(-90, 0, 80, 80));
-        shop.gameCoinUI = UiKit.Counter(header, "Coins", UiPlace.At(70, 0, 230, 90), onBand.Aligned(TextAnchor.MiddleLeft), 2000, 0.8f);
-        UiKit.Picture(header, "TokenIcon", "token", UiPlace.At(250, 0, 80, 80));
-        shop.gameTokenUI = UiKit.Counter(header, "Tokens", UiPlace.At(350, 0, 100, 90), onBand.Aligned(TextAnchor.MiddleLeft), 50, 0.8f);
-        Button close = UiKit.Button(panel, "Close", "button_close", UiPlace.At(455, 860, 120, 120), null, page.Close);
-        Hover(close);
-        page.AddBackButton(close);
-    }
+    private static void BuildHeader(SceneObject panel, UiPage page, ShopCtrl shop) =>
+        (shop.gameCoinUI, shop.gameTokenUI) = UiKit.WalletHeader(panel, page, "shop");
 
     private static ShopTabs BuildTabs(SceneObject panel, UiPage page, UiList ammo, UiList coins)
     {
@@ -84,7 +72,7 @@ internal static partial class ShopPage
         tabs.lists.AddRange([ammo, coins]);
         tabs.tabs = UiKit.OptionGroup(panel, panel, Tabs, i => UiPlace.At(-235 + (470 * i), 640, 440, 110), tabs.OnTab);
         coins.SceneObject.SetActive(false);
-        tabs.tabs.members.ForEach(m => Hover(m.GetComponent<Button>()));
+        tabs.tabs.members.ForEach(m => UiKit.Hover(m.GetComponent<Button>()));
         return tabs;
     }
 
@@ -115,14 +103,5 @@ internal static partial class ShopPage
         UiKit.Picture(box, "Coin", "coin", UiPlace.At(-150, -30, 110, 110));
         shop.iapCoinText = UiKit.Label(box, "Coins", "", UiPlace.At(60, -30, 320, 110), UiTheme.PanelHeading.Sized(72).Aligned(TextAnchor.MiddleLeft));
         shop.dialogUI = ctrl;
-    }
-
-    /// <summary>Desktop buttons brighten under the mouse: their resting look is a shade darker.</summary>
-    internal static void Hover(Button? button)
-    {
-        if (button != null)
-        {
-            button.Colors = button.Colors with { Normal = new Color(0.9f, 0.9f, 0.9f, 1f), Highlighted = Color.White };
-        }
     }
 }

@@ -16,8 +16,8 @@ internal static class TestStorePage
         ctrl.buyButton = UiKit.Button(box, "Buy", "button_green", UiPlace.At(-190, -200, 320, 140), "buy", ctrl.Buy);
         ctrl.cancelButton = UiKit.Button(box, "Cancel", "button_red", UiPlace.At(190, -200, 320, 140), "cancel", ctrl.Cancel);
         UiKit.Picture(box, "TapeBottom", "shop#test_tape", UiPlace.At(0, -330, 760, 64), ImageType.Sliced);
-        ShopPage.Hover(ctrl.buyButton);
-        ShopPage.Hover(ctrl.cancelButton);
+        UiKit.Hover(ctrl.buyButton);
+        UiKit.Hover(ctrl.cancelButton);
         page.defaultButton = ctrl.buyButton;
         return ctrl;
     }

@@ -16,6 +16,6 @@ internal static class TitleShop
             return;
         }
         Button open = UiKit.Button(slot, "ShopButton", "button_yellow", UiPlace.Fill, "shop", page.Open, caption: UiTheme.ChoiceCaption.Sized(56));
-        ShopPage.Hover(open);
+        UiKit.Hover(open);
     }
 }

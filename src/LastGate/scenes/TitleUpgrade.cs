@@ -16,6 +16,6 @@ internal static class TitleUpgrade
             return;
         }
         Button open = UiKit.Button(slot, "UpgradeButton", "button_yellow", UiPlace.Fill, "upgrade", page.Open, caption: UiTheme.ChoiceCaption.Sized(56));
-        ShopPage.Hover(open);
+        UiKit.Hover(open);
     }
 }

@@ -58,19 +58,8 @@ internal static class UpgradePage
         return ctrl;
     }
 
-    private static void BuildHeader(SceneObject panel, UiPage page, UpgradePageUICtrl ctrl)
-    {
-        SceneObject header = UiKit.Picture(panel, "Header", "shop#header", UiPlace.At(0, 800, 1000, 200), ImageType.Sliced).SceneObject;
-        UiLook onBand = UiTheme.ButtonCaption.Sized(64);
-        UiKit.LangLabel(header, "Title", "upgrade_title", UiPlace.At(-290, 0, 360, 120), onBand.Sized(72));
-        UiKit.Picture(header, "CoinIcon", "coin", UiPlace.At(-60, 0, 80, 80));
-        ctrl.gameCoinUI = UiKit.Counter(header, "Coins", UiPlace.At(90, 0, 200, 90), onBand.Aligned(TextAnchor.MiddleLeft), 2000, 0.8f);
-        UiKit.Picture(header, "TokenIcon", "token", UiPlace.At(230, 0, 80, 80));
-        ctrl.gameTokenUI = UiKit.Counter(header, "Tokens", UiPlace.At(340, 0, 120, 90), onBand.Aligned(TextAnchor.MiddleLeft), 50, 0.8f);
-        Button close = UiKit.Button(panel, "Close", "button_close", UiPlace.At(455, 860, 120, 120), null, page.Close);
-        ShopPage.Hover(close);
-        page.AddBackButton(close);
-    }
+    private static void BuildHeader(SceneObject panel, UiPage page, UpgradePageUICtrl ctrl) =>
+        (ctrl.gameCoinUI, ctrl.gameTokenUI) = UiKit.WalletHeader(panel, page, "upgrade_title");
 
     /// <summary>The targets as a scrolled column: a plate per weapon and the gate, a lock over locked weapons.</summary>
     private static void BuildTargets(SceneObject panel, UiPage page, UpgradePageUICtrl ctrl)
@@ -174,7 +163,7 @@ internal static class UpgradePage
         UiKit.Picture(upgradeable, "TokenIcon", "token", UiPlace.At(90, 50, 70, 70));
         ctrl.requireToken = UiKit.Label(upgradeable, "Tokens", "0", UiPlace.At(190, 50, 120, 70), UiTheme.Value.Aligned(TextAnchor.MiddleLeft));
         ctrl.upgradeBtn = UiKit.Button(upgradeable, "BuyLevel", "button_green", UiPlace.At(0, -110, 460, 150), "upgrade", ctrl.OnUpgradeClick, sound: "upgrade");
-        ShopPage.Hover(ctrl.upgradeBtn);
+        UiKit.Hover(ctrl.upgradeBtn);
         ctrl.upgardeText = UiKit.LangLabel(upgradeable, "Shortfall", "upgrade_need_more", UiPlace.At(0, -110, 700, 150),
             UiTheme.Body.Sized(46).Aligned(TextAnchor.MiddleCenter).Coloured(UiTheme.Accent)).SceneObject;
         ctrl.levelMax = UiKit.LangLabel(detail, "LevelMax", "level_max", UiPlace.At(0, -420, 600, 160), UiTheme.PageTitle.Sized(96)).SceneObject;

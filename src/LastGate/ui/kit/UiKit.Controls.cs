@@ -113,4 +113,13 @@ public static partial class UiKit
         bar.AddComponent<UiBar>();
         return slider;
     }
+
+    /// <summary>A button that dims a little at rest and brightens under the mouse, so a desktop player sees what the pointer is on.</summary>
+    public static void Hover(Button? button)
+    {
+        if (button != null)
+        {
+            button.Colors = button.Colors with { Normal = new Color(0.9f, 0.9f, 0.9f, 1f), Highlighted = Color.White };
+        }
+    }
 }

@@ -39,4 +39,24 @@ public static partial class UiKit
         page.AddBackButton(ok);
         return page;
     }
+
+    /// <summary>
+    /// The band across the top of a full-screen panel (the shop, the upgrade page): the page's title, the
+    /// player's coins and tokens as counters, and a close button that the back key presses.
+    /// </summary>
+    public static (IntegerRunner Coins, IntegerRunner Tokens) WalletHeader(SceneObject panel, UiPage page, string titleKey)
+    {
+        SceneObject header = Picture(panel, "Header", "shop#header", UiPlace.At(0, 800, 1000, 200), ImageType.Sliced).SceneObject;
+        UiLook onBand = UiTheme.ButtonCaption.Sized(64);
+        LangLabel(header, "Title", titleKey, UiPlace.At(-300, 0, 340, 120), onBand.Sized(72));
+        // Room for six-digit coins before the tokens.
+        Picture(header, "CoinIcon", "coin", UiPlace.At(-90, 0, 80, 80));
+        IntegerRunner coins = Counter(header, "Coins", UiPlace.At(70, 0, 230, 90), onBand.Aligned(TextAnchor.MiddleLeft), 2000, 0.8f);
+        Picture(header, "TokenIcon", "token", UiPlace.At(250, 0, 80, 80));
+        IntegerRunner tokens = Counter(header, "Tokens", UiPlace.At(350, 0, 100, 90), onBand.Aligned(TextAnchor.MiddleLeft), 50, 0.8f);
+        Button close = Button(panel, "Close", "button_close", UiPlace.At(455, 860, 120, 120), null, page.Close);
+        Hover(close);
+        page.AddBackButton(close);
+        return (coins, tokens);
+    }
 }
