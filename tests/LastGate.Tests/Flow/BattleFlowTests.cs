@@ -185,6 +185,35 @@ public sealed class BattleFlowTests
         }
     }
 
+    [Theory]
+    // a tap on the dimmed screen while the unlocked weapon's page waits brings the page at once
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tap_while_the_weapon_page_waits_brings_it_at_once(bool tap)
+    {
+        using BattleFixture b = BattleFixture.Quiet();
+        Assert.Equal(InGameMgr.Status.InGame, b.Mgr.CurrentStatus);
+        b.Mgr.OnUnlockWeapon(WeaponTypes.Shotgun);
+        SceneObject block = b.Mgr.ruleDelayBlock!;
+        Assert.True(block.ActiveSelf);
+        Image shade = block.GetComponentInChildren<Image>()!;
+        Assert.True(shade.Color.A > 0f, "the wait must be seen");
+        if (tap)
+        {
+            Scenes.TitleScreenTests.Click(b.Game, shade);
+        }
+        else
+        {
+            b.Game.Steps(8);
+        }
+        Assert.Equal(tap, b.Mgr.rulePage!.SceneObject.ActiveSelf);
+        Assert.Equal(!tap, block.ActiveSelf);
+        b.RunSeconds(b.Mgr.unlockRuleUIDelay);
+        Assert.True(b.Mgr.rulePage.SceneObject.ActiveSelf);
+        Assert.Equal(WeaponTypes.Shotgun, b.Mgr.rulePage.activeObject!.Name);
+        Assert.True(EscapeMgr.Instance.AcceptEscape);
+    }
+
     [Fact]
     public void The_options_switch_auto_buy_and_sound_and_are_shown_from_the_stored_values()
     {
