@@ -71,6 +71,7 @@ internal static partial class ShopPage
         // Room for six-digit coins before the tokens.
         UiKit.Picture(header, "CoinIcon", "coin", UiPlace.At(-90, 0, 80, 80));
         shop.gameCoinUI = UiKit.Counter(header, "Coins", UiPlace.At(70, 0, 230, 90), onBand.Aligned(TextAnchor.MiddleLeft), 2000, 0.8f);
+        shop.gameCoinUI.grouped = true;
         UiKit.Picture(header, "TokenIcon", "token", UiPlace.At(250, 0, 80, 80));
         shop.gameTokenUI = UiKit.Counter(header, "Tokens", UiPlace.At(350, 0, 100, 90), onBand.Aligned(TextAnchor.MiddleLeft), 50, 0.8f);
         Button close = UiKit.Button(panel, "Close", "button_close", UiPlace.At(455, 860, 120, 120), null, page.Close);

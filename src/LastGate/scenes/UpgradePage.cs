@@ -65,6 +65,7 @@ internal static class UpgradePage
         UiKit.LangLabel(header, "Title", "upgrade_title", UiPlace.At(-290, 0, 360, 120), onBand.Sized(72));
         UiKit.Picture(header, "CoinIcon", "coin", UiPlace.At(-60, 0, 80, 80));
         ctrl.gameCoinUI = UiKit.Counter(header, "Coins", UiPlace.At(90, 0, 200, 90), onBand.Aligned(TextAnchor.MiddleLeft), 2000, 0.8f);
+        ctrl.gameCoinUI.grouped = true;
         UiKit.Picture(header, "TokenIcon", "token", UiPlace.At(230, 0, 80, 80));
         ctrl.gameTokenUI = UiKit.Counter(header, "Tokens", UiPlace.At(340, 0, 120, 90), onBand.Aligned(TextAnchor.MiddleLeft), 50, 0.8f);
         Button close = UiKit.Button(panel, "Close", "button_close", UiPlace.At(455, 860, 120, 120), null, page.Close);
