@@ -207,6 +207,27 @@ public class TitleScreenTests
     }
 
     [Fact]
+    public void The_page_arrows_shut_at_the_first_and_the_last_page()
+    {
+        using GameTestHost t = OpenTitle();
+        ScrollSnap snap = FrontPage.Instance.scrollSnap!;
+        OpenMap(t);
+        Button prev = ButtonNamed(t, "PrevPage");
+        Button next = ButtonNamed(t, "NextPage");
+        Assert.True(snap.count > 0);
+        Assert.False(prev.Interactable);
+        Assert.True(next.Interactable);
+        for (int i = 0; i < snap.count; i++)
+        {
+            Click(t, next);
+            t.Steps(30);
+        }
+        Assert.Equal(snap.count, snap.CurrentPage);
+        Assert.False(next.Interactable);
+        Assert.True(prev.Interactable);
+    }
+
+    [Fact]
     public void Escape_on_the_bare_title_opens_the_exit_page_whose_No_closes_it_and_Yes_quits_after_saving()
     {
         using GameTestHost t = OpenTitle();
