@@ -68,7 +68,9 @@ internal static partial class FrontPageScene
         menuCtrl.SurvivalBtnReal = survival.SceneObject;
         Image locked = UiKit.Picture(menu, "SurvivalLocked", "button_grey", UiPlace.At(0, -50, 640, 150), ImageType.Sliced);
         UiKit.Picture(locked.SceneObject, "Lock", "lock", UiPlace.At(-250, 0, 90, 90));
-        UiKit.LangLabel(locked.SceneObject, "Label", "survival_locked", UiPlace.At(40, 0, 520, 140), UiTheme.ButtonCaption.Sized(44));
+        // The mode's name, and under it when it opens.
+        UiKit.LangLabel(locked.SceneObject, "Title", "survival_mode", UiPlace.At(40, 26, 520, 84), UiTheme.ButtonCaption.Sized(56));
+        UiKit.LangLabel(locked.SceneObject, "Label", "survival_locked", UiPlace.At(40, -40, 520, 56), UiTheme.ButtonCaption.Sized(34));
         menuCtrl.SurvivalBtnFake = locked.SceneObject;
         fp.menuCtrl = menuCtrl;
 

@@ -73,6 +73,8 @@ public class TitleScreenTests
         Assert.All(fp.stageSelectItems.Skip(1), c => Assert.True(c.Locked));
         Assert.False(fp.menuCtrl!.SurvivalBtnReal!.ActiveSelf);
         Assert.True(fp.menuCtrl.SurvivalBtnFake!.ActiveSelf);
+        // The locked button still names the mode, then says when it opens.
+        Assert.Equal(["Survival", "Unlocks at stage 8"], fp.menuCtrl.SurvivalBtnFake.GetComponentsInChildren<Text>().Select(x => x.Value));
         Assert.Equal(1, GameData.Instance.frontPageCount);
         AudioSource bgm = AudioMgr.Instance.FixedSource(AudioChannel.BGM)!;
         Assert.True(bgm.IsPlaying);
