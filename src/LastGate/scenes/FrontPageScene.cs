@@ -89,12 +89,14 @@ internal static partial class FrontPageScene
     private static void BuildOptions(SceneObject menu, FrontPage fp)
     {
         SceneObject panel = UiKit.Panel(menu, "Options", UiPlace.Anchored(new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(1000, 300), new Vector2(0.5f, 0))).SceneObject;
-        UiKit.Picture(panel, "SoundIcon", "icon_sound", UiPlace.At(-420, 70, 90, 90));
+        Image soundIcon = UiKit.Picture(panel, "SoundIcon", "icon_sound", UiPlace.At(-420, 70, 90, 90));
         UiKit.LangLabel(panel, "SoundTitle", "sound", UiPlace.At(-250, 70, 220, 90), UiTheme.Body.Sized(44));
         fp.soundSwitch = UiKit.Toggle(panel, "Sound", UiPlace.At(-60, 70, 160, 80));
-        UiKit.Picture(panel, "MusicIcon", "icon_music", UiPlace.At(80, 70, 90, 90));
+        Image musicIcon = UiKit.Picture(panel, "MusicIcon", "icon_music", UiPlace.At(80, 70, 90, 90));
         UiKit.LangLabel(panel, "MusicTitle", "music", UiPlace.At(250, 70, 220, 90), UiTheme.Body.Sized(44));
         fp.musicSwitch = UiKit.Toggle(panel, "Music", UiPlace.At(420, 70, 160, 80));
+        ToggleIcon.Bind(fp.soundSwitch, soundIcon);
+        ToggleIcon.Bind(fp.musicSwitch, musicIcon);
 
         UiKit.Picture(panel, "LangIcon", "icon_language", UiPlace.At(-420, -70, 90, 90));
         SceneObject langs = UiKit.Element(panel, "Languages", UiPlace.At(60, -70, 820, 100));

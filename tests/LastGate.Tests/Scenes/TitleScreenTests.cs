@@ -209,6 +209,24 @@ public class TitleScreenTests
     }
 
     [Fact]
+    public void The_sound_and_music_icons_fade_while_switched_off()
+    {
+        using GameTestHost t = OpenTitle();
+        FrontPage fp = FrontPage.Instance;
+        foreach ((Toggle toggle, string icon) in new[] { (fp.soundSwitch!, "SoundIcon"), (fp.musicSwitch!, "MusicIcon") })
+        {
+            Image picture = t.Host.FindByName(icon)!.GetComponent<Image>()!;
+            Assert.True(toggle.IsOn);
+            Assert.Equal(Color.White, picture.Color);
+            Click(t, toggle);
+            Assert.False(toggle.IsOn);
+            Assert.Equal(ToggleIcon.OffTint, picture.Color);
+            Click(t, toggle);
+            Assert.Equal(Color.White, picture.Color);
+        }
+    }
+
+    [Fact]
     public void The_page_arrows_shut_at_the_first_and_the_last_page()
     {
         using GameTestHost t = OpenTitle();
