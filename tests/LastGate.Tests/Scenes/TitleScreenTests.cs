@@ -227,6 +227,23 @@ public class TitleScreenTests
     }
 
     [Fact]
+    public void A_tap_on_a_locked_stage_wiggles_its_lock_and_opens_nothing()
+    {
+        using GameTestHost t = OpenTitle();
+        FrontPage fp = FrontPage.Instance;
+        OpenMap(t);
+        StageSelectUICtrl locked = fp.stageSelectItems[1];
+        Assert.True(locked.Locked);
+        Click(t, locked.stageButton!);
+        Assert.True(locked.Wiggling);
+        Assert.NotEqual(0f, locked.lockObj!.LocalRotation);
+        Assert.False(locked.Selected);
+        t.Steps(40);
+        Assert.False(locked.Wiggling);
+        Assert.Equal(0f, locked.lockObj.LocalRotation);
+    }
+
+    [Fact]
     public void The_page_arrows_shut_at_the_first_and_the_last_page()
     {
         using GameTestHost t = OpenTitle();
