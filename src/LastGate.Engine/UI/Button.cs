@@ -5,6 +5,9 @@ public sealed class Button : Selectable, IPointerDownHandler, IPointerUpHandler,
 {
     public GameEvent OnClick { get; private set; } = new();
 
+    /// <summary>A tap or submit that came while the button was shown but not interactable.</summary>
+    public GameEvent OnRefused { get; private set; } = new();
+
     public void OnPointerDown(PointerEventData e) => ApplyState();
 
     public void OnPointerUp(PointerEventData e) => ApplyState();
@@ -16,8 +19,13 @@ public sealed class Button : Selectable, IPointerDownHandler, IPointerUpHandler,
 
     private void Press()
     {
-        if (!IsLive || !IsInteractable())
+        if (!IsLive)
         {
+            return;
+        }
+        if (!IsInteractable())
+        {
+            OnRefused.Invoke();
             return;
         }
         OnClick.Invoke();

@@ -18,6 +18,9 @@ public sealed class BattleResultLine : Behaviour
     private float playStartedAt = -1f;
     private bool written;
 
+    // The score as play left it: a lost normal battle's result sets the manager's score to 0 for the record.
+    private int playScore;
+
     // After the delayed calls, so the result settled in this frame is written before a --battles limit quits.
     protected override void LateUpdate()
     {
@@ -32,7 +35,11 @@ public sealed class BattleResultLine : Behaviour
             playStartedAt = Time.Now;
         }
         // The result sets the final status and saves in one call.
-        if (battle.CurrentStatus is InGameMgr.Status.Win or InGameMgr.Status.GameOver)
+        if (battle.CurrentStatus is not (InGameMgr.Status.Win or InGameMgr.Status.GameOver))
+        {
+            playScore = battle.finalScore;
+        }
+        else
         {
             written = true;
             Marlin.Log.L(Prefix + JsonSerializer.Serialize(Line(battle, GameData.Instance, ledger), json));
@@ -51,7 +58,7 @@ public sealed class BattleResultLine : Behaviour
             battle.CurrentStatus == InGameMgr.Status.Win,
             battle.gateNowHP,
             battle.gateHP,
-            battle.finalScore,
+            playScore,
             money.CoinsEarned,
             money.CoinsSpent,
             money.TokensEarned,

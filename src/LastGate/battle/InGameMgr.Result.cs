@@ -85,6 +85,8 @@ public sealed partial class InGameMgr
             data.SetHistoryRecord(HistoryRecordType.ChallengeWaveBest, playerWaveClearNum);
         }
 
+        // The battle's own score, for the log: a lost normal battle records 0 below.
+        int battleScore = finalScore;
         StageConfig? cfg = data.stageCfg;
         if (cfg == null)
         {
@@ -153,7 +155,7 @@ public sealed partial class InGameMgr
         data.SetStageHistory(mode, stage, finalScore, star, false);
         data.SaveBullet(WeaponMgr.Instance.allWeapons);
         data.Save(false);
-        OnResultSettled();
+        OnResultSettled(battleScore);
     }
 
     private void AddBattleCounters(GameData data)

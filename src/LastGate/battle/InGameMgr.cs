@@ -165,9 +165,9 @@ public sealed partial class InGameMgr : MonoSingleton<InGameMgr>, IBattleState
     }
 
     /// <summary>The result is settled (the result screen counts the ended battles for --battles).</summary>
-    private void OnResultSettled()
+    private void OnResultSettled(int battleScore)
     {
-        Marlin.Log.L("Battle ended: " + (gameWin ? "won" : "lost") + ", score " + finalScore + ", kills " + monsterKillNum + ", gate " + gateNowHP + "/" + gateHP);
+        Marlin.Log.L("Battle ended: " + (gameWin ? "won" : "lost") + ", score " + battleScore + ", kills " + monsterKillNum + ", gate " + gateNowHP + "/" + gateHP);
     }
 
     public void PlayerWaveClear()

@@ -48,15 +48,18 @@ internal static partial class BattlePages
         }
     }
 
-    private static void OptionTitle(SceneObject panel, string name, string icon, string key, float y)
+    private static Image OptionTitle(SceneObject panel, string name, string icon, string key, float y)
     {
-        UiKit.Picture(panel, name + "Icon", icon, UiPlace.At(-360, y, 100, 100));
+        Image picture = UiKit.Picture(panel, name + "Icon", icon, UiPlace.At(-360, y, 100, 100));
         UiKit.LangLabel(panel, name + "Title", key, UiPlace.At(-80, y, 420, 100), UiTheme.Body);
+        return picture;
     }
 
     private static Toggle OptionToggle(SceneObject panel, string name, string icon, string key, float y)
     {
-        OptionTitle(panel, name, icon, key, y);
-        return UiKit.Toggle(panel, name, UiPlace.At(300, y, 200, 100));
+        Image picture = OptionTitle(panel, name, icon, key, y);
+        Toggle toggle = UiKit.Toggle(panel, name, UiPlace.At(300, y, 200, 100));
+        ToggleIcon.Bind(toggle, picture);
+        return toggle;
     }
 }

@@ -59,6 +59,11 @@ internal static partial class BattlePages
         s.titleBtn = UiKit.Button(buttons, "Title", "button_red", button, "home", mgr.BackTitle);
         s.nextBtn = UiKit.Button(buttons, "Next", "button_green", button, "next", mgr.NextGame);
         endPage.defaultButtons.AddRange([s.nextBtn, s.retryBtn]);
+        // Shut while the reward dialogs wait: a tap on them brings the next dialog instead of vanishing.
+        foreach (Button b in new[] { s.retryBtn, s.titleBtn, s.nextBtn })
+        {
+            b.OnRefused.AddListener(s.HurryReward);
+        }
 
         s.adsControl = BuildVideoOffer(root, panel, page, mgr);
         BuildTokenDialog(page, s, continueButtons);

@@ -76,11 +76,7 @@ internal static partial class BattlePages
         page.onBack = () => Close(switches.activeObject == directionPage);
         page.defaultButtons.AddRange(buttons);
 
-        // While a weapon's page waits to show, touches go nowhere.
-        SceneObject block = UiKit.Element(ui, "RuleDelayBlock", UiPlace.Fill);
-        UiKit.Shade(block, 0f);
-        block.SetActive(false);
-        mgr.ruleDelayBlock = block;
+        mgr.ruleDelayBlock = RulePageReveal.Blocker(ui);
         return buttons;
     }
 

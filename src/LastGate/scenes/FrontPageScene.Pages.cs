@@ -30,10 +30,7 @@ internal static partial class FrontPageScene
         page.AddBackButton(UiKit.Button(box, "Close", "button_green", UiPlace.At(0, -430, 440, 140), "ok", page.Close));
         fp.rulePage = group;
 
-        SceneObject block = UiKit.Element(ui, "RuleDelayBlock", UiPlace.Fill);
-        UiKit.Shade(block, 0.3f);
-        block.SetActive(false);
-        fp.ruleDelayBlock = block;
+        fp.ruleDelayBlock = RulePageReveal.Blocker(ui);
     }
 
     /// <summary>The exit page that Escape opens on the title: No stays, Yes saves and quits.</summary>

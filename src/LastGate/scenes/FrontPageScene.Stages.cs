@@ -42,11 +42,13 @@ internal static partial class FrontPageScene
         fp.stageSelectContentRoot.Add(content);
         fp.stageSelectItemTemplate = new Template("StageCell", StageCell);
 
-        PageArrow(panel, "PrevPage", "arrow_left", -400, () => snap.SnapByDiff(-1));
-        PageArrow(panel, "NextPage", "arrow_right", 400, () => snap.SnapByDiff(1));
+        Button prev = PageArrow(panel, "PrevPage", "arrow_left", -400, () => snap.SnapByDiff(-1));
+        Button next = PageArrow(panel, "NextPage", "arrow_right", 400, () => snap.SnapByDiff(1));
         SceneObject dots = UiKit.Element(panel, "PageDots", UiPlace.At(0, -690, 600, 60));
         PageDots pageDots = dots.AddComponent<PageDots>();
         pageDots.snap = snap;
+        pageDots.prevArrow = prev;
+        pageDots.nextArrow = next;
         int pages = Math.Max(1, (GlobalSetting.Instance.NormalStageCount + fp.stageSelectContentCapacity - 1) / fp.stageSelectContentCapacity);
         for (int i = 0; i < pages; i++)
         {
@@ -66,10 +68,11 @@ internal static partial class FrontPageScene
     }
 
     // A white arrow on a round blue button, readable on the cream panel.
-    private static void PageArrow(SceneObject panel, string name, string arrow, float x, Action onClick)
+    private static Button PageArrow(SceneObject panel, string name, string arrow, float x, Action onClick)
     {
         Button b = UiKit.Button(panel, name, "button_round", UiPlace.At(x, -690, 120, 120), null, onClick);
         UiKit.Picture(b.SceneObject, "Arrow", arrow, UiPlace.At(0, 4, 80, 80));
+        return b;
     }
 
     private static readonly Color LockInk = new(0.85f, 0.86f, 0.88f, 1f);

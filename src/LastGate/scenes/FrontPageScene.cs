@@ -68,7 +68,9 @@ internal static partial class FrontPageScene
         menuCtrl.SurvivalBtnReal = survival.SceneObject;
         Image locked = UiKit.Picture(menu, "SurvivalLocked", "button_grey", UiPlace.At(0, -50, 640, 150), ImageType.Sliced);
         UiKit.Picture(locked.SceneObject, "Lock", "lock", UiPlace.At(-250, 0, 90, 90));
-        UiKit.LangLabel(locked.SceneObject, "Label", "survival_locked", UiPlace.At(40, 0, 520, 140), UiTheme.ButtonCaption.Sized(44));
+        // The mode's name, and under it when it opens.
+        UiKit.LangLabel(locked.SceneObject, "Title", "survival_mode", UiPlace.At(40, 26, 520, 84), UiTheme.ButtonCaption.Sized(56));
+        UiKit.LangLabel(locked.SceneObject, "Label", "survival_locked", UiPlace.At(40, -40, 520, 56), UiTheme.ButtonCaption.Sized(34));
         menuCtrl.SurvivalBtnFake = locked.SceneObject;
         fp.menuCtrl = menuCtrl;
 
@@ -87,12 +89,14 @@ internal static partial class FrontPageScene
     private static void BuildOptions(SceneObject menu, FrontPage fp)
     {
         SceneObject panel = UiKit.Panel(menu, "Options", UiPlace.Anchored(new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(1000, 300), new Vector2(0.5f, 0))).SceneObject;
-        UiKit.Picture(panel, "SoundIcon", "icon_sound", UiPlace.At(-420, 70, 90, 90));
+        Image soundIcon = UiKit.Picture(panel, "SoundIcon", "icon_sound", UiPlace.At(-420, 70, 90, 90));
         UiKit.LangLabel(panel, "SoundTitle", "sound", UiPlace.At(-250, 70, 220, 90), UiTheme.Body.Sized(44));
         fp.soundSwitch = UiKit.Toggle(panel, "Sound", UiPlace.At(-60, 70, 160, 80));
-        UiKit.Picture(panel, "MusicIcon", "icon_music", UiPlace.At(80, 70, 90, 90));
+        Image musicIcon = UiKit.Picture(panel, "MusicIcon", "icon_music", UiPlace.At(80, 70, 90, 90));
         UiKit.LangLabel(panel, "MusicTitle", "music", UiPlace.At(250, 70, 220, 90), UiTheme.Body.Sized(44));
         fp.musicSwitch = UiKit.Toggle(panel, "Music", UiPlace.At(420, 70, 160, 80));
+        ToggleIcon.Bind(fp.soundSwitch, soundIcon);
+        ToggleIcon.Bind(fp.musicSwitch, musicIcon);
 
         UiKit.Picture(panel, "LangIcon", "icon_language", UiPlace.At(-420, -70, 90, 90));
         SceneObject langs = UiKit.Element(panel, "Languages", UiPlace.At(60, -70, 820, 100));

@@ -10,6 +10,9 @@ public sealed class IntegerRunner : Behaviour
     public int realPlayDiffPerSec;
     public int targetNumber;
     public int nowNumber;
+
+    /// <summary>Shown with thousands separators ("60,516"), as prices are.</summary>
+    public bool grouped;
     public float lastUpdated;
     public readonly IntEvent onValueChanged = new();
     public readonly IntEvent onValueEnd = new();
@@ -82,7 +85,7 @@ public sealed class IntegerRunner : Behaviour
         text ??= GetComponent<IHudText>();
         if (text != null)
         {
-            text.Text = nowNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            text.Text = nowNumber.ToString(grouped ? "N0" : "D", System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 }

@@ -84,7 +84,7 @@ public sealed partial class ShopCtrl
         data.GameCoin += coins;
         data.SetHistoryRecordAdd(HistoryRecordType.IAPCount, 1);
         data.Save(false);
-        string amount = coins.ToString(CultureInfo.InvariantCulture);
+        string amount = coins.ToString("N0", CultureInfo.InvariantCulture);
         dialogUI?.ShowDialog(LangFormat.Apply(Text("msg_purchased"), [amount]));
         if (iapCoinText != null)
         {

@@ -7,6 +7,8 @@ namespace LastGate;
 public sealed partial class SummaryUICtrl
 {
     private Routine? newRecordRoutine;
+    private Routine? rewardRoutine;
+    private Action? pendingReward;
     private bool counterBound;
 
     /// <summary>Starts the counting; the page calls it once it is shown.</summary>
@@ -29,13 +31,11 @@ public sealed partial class SummaryUICtrl
         float delay = afterBar ? delayShowRewardAfterBar : delayShowRewardNoBar;
         if (token > 0)
         {
-            SetButtons(false);
-            StartRoutine(After(delay, StartShowReward));
+            ScheduleReward(delay, StartShowReward);
         }
         else if (achieveRewards.Count > 0)
         {
-            SetButtons(false);
-            StartRoutine(After(delay, CheckAchieveRewardDialog));
+            ScheduleReward(delay, CheckAchieveRewardDialog);
         }
         else
         {
@@ -80,9 +80,14 @@ public sealed partial class SummaryUICtrl
         newRecordRoutine = null;
     }
 
-    /// <summary>The player's tap on the page: the count jumps to its end.</summary>
+    /// <summary>The player's tap on the page: the count jumps to its end; once it has ended, the waiting dialog comes.</summary>
     public void SkipSummaryAnim()
     {
+        bool counted = finalScore == null || finalScore.NowNumber == score;
+        if (counted)
+        {
+            HurryReward();
+        }
         skipSummaryAnim = true;
         StopBarSound();
         if (finalScore != null && finalScore.NowNumber != score)
@@ -97,6 +102,36 @@ public sealed partial class SummaryUICtrl
         {
             AudioMgr.Instance.Stop(AudioChannel.BarCounter);
         }
+    }
+
+    // The buttons stay shut until the dialogs are done; a tap on them meanwhile brings the dialog now.
+    private void ScheduleReward(float delay, Action show)
+    {
+        SetButtons(false);
+        pendingReward = show;
+        rewardRoutine = StartRoutine(After(delay, () =>
+        {
+            rewardRoutine = null;
+            HurryReward();
+        }));
+    }
+
+    /// <summary>Shows the reward dialog that waits for its delay at once; nothing when none waits.</summary>
+    public void HurryReward()
+    {
+        Action? show = pendingReward;
+        if (show == null)
+        {
+            return;
+        }
+        pendingReward = null;
+        if (rewardRoutine != null)
+        {
+            StopRoutine(rewardRoutine);
+            rewardRoutine = null;
+        }
+        SkipSummaryAnim();
+        show();
     }
 
     private static IEnumerator After(float seconds, Action action)

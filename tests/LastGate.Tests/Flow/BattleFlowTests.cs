@@ -161,6 +161,60 @@ public sealed class BattleFlowTests
     }
 
     [Fact]
+    public void A_lost_battle_is_logged_and_reported_with_its_score_while_the_record_keeps_none()
+    {
+        var lines = new List<string>();
+        void Listen(LogLevel level, string line) => lines.Add(line);
+        EngineLog.LineWritten += Listen;
+        try
+        {
+            using var b = new BattleFixture(beforeLoad: _ => LaunchOptions.Results = true);
+            b.Mgr.finalScore = 168;
+            b.Mgr.gateNowHP = 0;
+            SummaryUICtrl s = Summary(b);
+            RunUntil(b.Game, () => s.endPage!.ActiveSelf && s.finalScore!.NowNumber == 168, 5);
+            Assert.Contains(lines, l => l.Contains("Battle ended: lost, score 168,", StringComparison.Ordinal));
+            string result = Assert.Single(lines, l => l.StartsWith(BattleResultLine.Prefix, StringComparison.Ordinal));
+            using var json = System.Text.Json.JsonDocument.Parse(result[BattleResultLine.Prefix.Length..]);
+            Assert.Equal(168, json.RootElement.GetProperty("score").GetInt32());
+            Assert.Equal(0, GameData.Instance.GetStageHistory(PlayMode.Normal, 0).score);
+        }
+        finally
+        {
+            EngineLog.LineWritten -= Listen;
+        }
+    }
+
+    [Theory]
+    // a tap on the dimmed screen while the unlocked weapon's page waits brings the page at once
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tap_while_the_weapon_page_waits_brings_it_at_once(bool tap)
+    {
+        using BattleFixture b = BattleFixture.Quiet();
+        Assert.Equal(InGameMgr.Status.InGame, b.Mgr.CurrentStatus);
+        b.Mgr.OnUnlockWeapon(WeaponTypes.Shotgun);
+        SceneObject block = b.Mgr.ruleDelayBlock!;
+        Assert.True(block.ActiveSelf);
+        Image shade = block.GetComponentInChildren<Image>()!;
+        Assert.True(shade.Color.A > 0f, "the wait must be seen");
+        if (tap)
+        {
+            Scenes.TitleScreenTests.Click(b.Game, shade);
+        }
+        else
+        {
+            b.Game.Steps(8);
+        }
+        Assert.Equal(tap, b.Mgr.rulePage!.SceneObject.ActiveSelf);
+        Assert.Equal(!tap, block.ActiveSelf);
+        b.RunSeconds(b.Mgr.unlockRuleUIDelay);
+        Assert.True(b.Mgr.rulePage.SceneObject.ActiveSelf);
+        Assert.Equal(WeaponTypes.Shotgun, b.Mgr.rulePage.activeObject!.Name);
+        Assert.True(EscapeMgr.Instance.AcceptEscape);
+    }
+
+    [Fact]
     public void The_options_switch_auto_buy_and_sound_and_are_shown_from_the_stored_values()
     {
         GamePrefs.SoundSwitch = true;

@@ -45,6 +45,39 @@ public sealed class ResultScreenTests
         Assert.True(s.ButtonsEnabled);
     }
 
+    [Theory]
+    // where the player taps while the achievement dialog waits, and whether the dialog comes at once
+    [InlineData("Retry", true)]
+    [InlineData("Title", true)]
+    [InlineData("PageAfterCount", true)]
+    [InlineData("PageDuringCount", false)]
+    public void A_tap_while_the_reward_dialog_waits_brings_it_instead_of_vanishing(string where, bool dialogNow)
+    {
+        using var b = new BattleFixture();
+        SummaryUICtrl s = (SummaryUICtrl)b.Mgr.summaryUI!;
+        var queue = new Queue<AchieveRankUpData>([Rank(1, RewardType.Normal)]);
+        // A long count to tap into, a short one to tap after.
+        bool during = where == "PageDuringCount";
+        int score = during ? 2500 : 500;
+        s.SetFinalNormalMode(1000, 2000, 3000, false, score, 0, 0, 0, 0f, false, true, 0, queue, 0, 0f, 0f);
+        b.RunSeconds(during ? 0.6f : 1.0f);
+        Assert.False(s.ButtonsEnabled);
+        Assert.False(s.rewardAchieveDialog!.ActiveSelf);
+        Component target = where switch
+        {
+            "Retry" => s.retryBtn!,
+            "Title" => s.titleBtn!,
+            _ => s.endPage!.GetComponentsInChildren<Image>().First(i => i.SceneObject.Name == "Shade"),
+        };
+        Scenes.TitleScreenTests.Click(b.Game, target);
+        Assert.Equal(dialogNow, s.rewardAchieveDialog.ActiveSelf);
+        Assert.Equal(score, s.finalScore!.NowNumber);
+        Assert.Same(b.Mgr, InGameMgr.Instance);
+        b.RunSeconds(1.5f);
+        Assert.True(s.rewardAchieveDialog.ActiveSelf);
+        Assert.False(s.ButtonsEnabled);
+    }
+
     [Fact]
     public void The_skip_tap_jumps_the_count_and_lights_the_passed_stars()
     {

@@ -128,5 +128,14 @@ public sealed class AchievementPageTests
         t.Backend.Script.Enqueue(i => i.TapKey(Key.Up));
         t.Steps(2);
         Assert.InRange(scroll.VerticalNormalizedPosition, afterPage + 0.001f, 1f);
+
+        // Closed down the list and opened again, it starts at the top.
+        t.Backend.Script.Enqueue(i => i.TapKey(Key.PageDown));
+        t.Steps(2);
+        Assert.True(scroll.VerticalNormalizedPosition < 1f);
+        fp.CloseAchievement();
+        t.Steps(2);
+        Scenes.TitleScreenTests.Click(t, Scenes.TitleScreenTests.ButtonNamed(t, "AchievementButton"));
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);
     }
 }

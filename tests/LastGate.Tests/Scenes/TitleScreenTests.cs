@@ -73,6 +73,8 @@ public class TitleScreenTests
         Assert.All(fp.stageSelectItems.Skip(1), c => Assert.True(c.Locked));
         Assert.False(fp.menuCtrl!.SurvivalBtnReal!.ActiveSelf);
         Assert.True(fp.menuCtrl.SurvivalBtnFake!.ActiveSelf);
+        // The locked button still names the mode, then says when it opens.
+        Assert.Equal(["Survival", "Unlocks at stage 8"], fp.menuCtrl.SurvivalBtnFake.GetComponentsInChildren<Text>().Select(x => x.Value));
         Assert.Equal(1, GameData.Instance.frontPageCount);
         AudioSource bgm = AudioMgr.Instance.FixedSource(AudioChannel.BGM)!;
         Assert.True(bgm.IsPlaying);
@@ -204,6 +206,62 @@ public class TitleScreenTests
         Input(i => i.TapKey(Key.Enter), 2);
         Assert.True(fp.Leaving);
         Assert.Equal(2, GameData.Instance.nowStageNumber);
+    }
+
+    [Fact]
+    public void The_sound_and_music_icons_fade_while_switched_off()
+    {
+        using GameTestHost t = OpenTitle();
+        FrontPage fp = FrontPage.Instance;
+        foreach ((Toggle toggle, string icon) in new[] { (fp.soundSwitch!, "SoundIcon"), (fp.musicSwitch!, "MusicIcon") })
+        {
+            Image picture = t.Host.FindByName(icon)!.GetComponent<Image>()!;
+            Assert.True(toggle.IsOn);
+            Assert.Equal(Color.White, picture.Color);
+            Click(t, toggle);
+            Assert.False(toggle.IsOn);
+            Assert.Equal(ToggleIcon.OffTint, picture.Color);
+            Click(t, toggle);
+            Assert.Equal(Color.White, picture.Color);
+        }
+    }
+
+    [Fact]
+    public void A_tap_on_a_locked_stage_wiggles_its_lock_and_opens_nothing()
+    {
+        using GameTestHost t = OpenTitle();
+        FrontPage fp = FrontPage.Instance;
+        OpenMap(t);
+        StageSelectUICtrl locked = fp.stageSelectItems[1];
+        Assert.True(locked.Locked);
+        Click(t, locked.stageButton!);
+        Assert.True(locked.Wiggling);
+        Assert.NotEqual(0f, locked.lockObj!.LocalRotation);
+        Assert.False(locked.Selected);
+        t.Steps(40);
+        Assert.False(locked.Wiggling);
+        Assert.Equal(0f, locked.lockObj.LocalRotation);
+    }
+
+    [Fact]
+    public void The_page_arrows_shut_at_the_first_and_the_last_page()
+    {
+        using GameTestHost t = OpenTitle();
+        ScrollSnap snap = FrontPage.Instance.scrollSnap!;
+        OpenMap(t);
+        Button prev = ButtonNamed(t, "PrevPage");
+        Button next = ButtonNamed(t, "NextPage");
+        Assert.True(snap.count > 0);
+        Assert.False(prev.Interactable);
+        Assert.True(next.Interactable);
+        for (int i = 0; i < snap.count; i++)
+        {
+            Click(t, next);
+            t.Steps(30);
+        }
+        Assert.Equal(snap.count, snap.CurrentPage);
+        Assert.False(next.Interactable);
+        Assert.True(prev.Interactable);
     }
 
     [Fact]

@@ -117,6 +117,18 @@ public sealed class ShopTests
         Assert.True(row.unlockStatusInfo.All(o => o.ActiveSelf) && row.lockStatusInfo.All(o => !o.ActiveSelf));
     }
 
+    [Theory]
+    // coins held, as the header shows them: grouped in thousands like the prices beside them
+    [InlineData(60516, "60,516")]
+    [InlineData(999, "999")]
+    [InlineData(1000000, "1,000,000")]
+    public void The_coins_held_read_in_thousands_like_the_prices(int coins, string shown)
+    {
+        using var s = new ShopFixture(coins: coins);
+        s.Store.Game.Steps(120);
+        Assert.Equal(shown, ((Component)s.Shop.gameCoinUI!).GetComponent<UiText>()!.Text);
+    }
+
     [Fact]
     public void Unlocking_with_too_few_coins_changes_nothing()
     {
@@ -166,8 +178,8 @@ public sealed class ShopTests
         Assert.False(s.Shop.waitingUI.ActiveSelf);
         Assert.True(EscapeMgr.Instance.AcceptEscape);
         Assert.True(s.Shop.dialogUI!.SceneObject.ActiveSelf);
-        Assert.Equal("You received 3000 coins!", s.Shop.dialogUI.textUI!.Value);
-        Assert.Equal("+3000", s.Shop.iapCoinText!.Text);
+        Assert.Equal("You received 3,000 coins!", s.Shop.dialogUI.textUI!.Value);
+        Assert.Equal("+3,000", s.Shop.iapCoinText!.Text);
     }
 
     [Fact]

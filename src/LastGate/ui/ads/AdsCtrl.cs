@@ -68,13 +68,15 @@ public sealed class AdsCtrl : Behaviour
     public void ShowAdsDialog()
     {
         AdsDialog?.SetActive(true);
+        // Grouped as the shop's prices are.
+        string coins = coin_add.ToString("N0", CultureInfo.InvariantCulture);
         if (AdsDialogText != null)
         {
-            AdsDialogText.Text = string.Format(CultureInfo.InvariantCulture, LangMgr.Lookup("watch_ads_5000"), coin_add);
+            AdsDialogText.Text = string.Format(CultureInfo.InvariantCulture, LangMgr.Lookup("watch_ads_5000"), coins);
         }
         if (RewardDialogText != null)
         {
-            RewardDialogText.Text = string.Format(CultureInfo.InvariantCulture, RewardFormat, coin_add);
+            RewardDialogText.Text = string.Format(CultureInfo.InvariantCulture, RewardFormat, coins);
         }
         if (AdsHintText != null)
         {

@@ -94,6 +94,19 @@ public sealed partial class FrontPage
         }
         achievementPanelAni.SceneObject.SetActive(true);
         achievementPanelAni.SetBool("slide_stay_in", true);
+        // Every visit starts at the top of the list, once the panel shown again has its layout.
+        if (achieveScrollRect != null)
+        {
+            achieveScrollRect.StopMovement();
+            StartRoutine(ListToTop(achieveScrollRect));
+        }
+    }
+
+    private static System.Collections.IEnumerator ListToTop(ScrollRect scroll)
+    {
+        yield return null;
+        scroll.StopMovement();
+        scroll.VerticalNormalizedPosition = 1f;
     }
 
     public void CloseAchievement()

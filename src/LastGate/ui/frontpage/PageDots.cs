@@ -2,11 +2,16 @@ using LastGate.Engine;
 
 namespace LastGate;
 
-/// <summary>One dot per page of a paged scroll view; the dot of the page shown (or glided to) is lit.</summary>
+/// <summary>
+/// One dot per page of a paged scroll view; the dot of the page shown (or glided to) is lit, and the arrows
+/// that turn the pages are shut at the first and the last page.
+/// </summary>
 public sealed class PageDots : Behaviour
 {
     public ScrollSnap? snap;
     public List<ObjectSwitch> dots = [];
+    public Button? prevArrow;
+    public Button? nextArrow;
 
     protected override void LateUpdate()
     {
@@ -21,6 +26,17 @@ public sealed class PageDots : Behaviour
             {
                 dots[i].IsOn = i == page;
             }
+        }
+        Shut(prevArrow, page > 0);
+        // The snap counts its last page index.
+        Shut(nextArrow, page < snap.count);
+    }
+
+    private static void Shut(Button? arrow, bool open)
+    {
+        if (arrow != null && arrow.Interactable != open)
+        {
+            arrow.Interactable = open;
         }
     }
 }

@@ -24,7 +24,47 @@ public sealed class StageSelectUICtrl : Behaviour
     public ObjectSwitch? star2;
     public ObjectSwitch? star3;
 
+    public string lockedSound = "buy_error";
+    public float wiggleSeconds = 0.4f;
+
+    private Routine? wiggle;
+
     public bool Locked { get; private set; }
+
+    /// <summary>A locked cell's tap is answered: the lock wiggles and the refusal sounds.</summary>
+    public bool Wiggling => wiggle != null;
+
+    protected override void Start() => stageButton?.OnRefused.AddListener(RefuseLocked);
+
+    public void RefuseLocked()
+    {
+        if (!Locked || lockObj == null)
+        {
+            return;
+        }
+        if (AudioMgr.HasInstance)
+        {
+            AudioMgr.Instance.Play(lockedSound);
+        }
+        if (wiggle != null)
+        {
+            StopRoutine(wiggle);
+        }
+        wiggle = StartRoutine(Wiggle(lockObj));
+    }
+
+    private System.Collections.IEnumerator Wiggle(SceneObject lockIcon)
+    {
+        float start = Time.RealTime;
+        while (Time.RealTime - start < wiggleSeconds)
+        {
+            float t = (Time.RealTime - start) / wiggleSeconds;
+            lockIcon.LocalRotation = 18f * (1f - t) * MathF.Sin(t * MathF.PI * 6f);
+            yield return null;
+        }
+        lockIcon.LocalRotation = 0f;
+        wiggle = null;
+    }
 
     public bool Selected { get; private set; }
 

@@ -52,6 +52,8 @@ public static partial class UiKit
         // Room for six-digit coins before the tokens.
         Picture(header, "CoinIcon", "coin", UiPlace.At(-90, 0, 80, 80));
         IntegerRunner coins = Counter(header, "Coins", UiPlace.At(70, 0, 230, 90), onBand.Aligned(TextAnchor.MiddleLeft), 2000, 0.8f);
+        // Coins held read in thousands, like the prices beside them.
+        coins.grouped = true;
         Picture(header, "TokenIcon", "token", UiPlace.At(250, 0, 80, 80));
         IntegerRunner tokens = Counter(header, "Tokens", UiPlace.At(350, 0, 100, 90), onBand.Aligned(TextAnchor.MiddleLeft), 50, 0.8f);
         Button close = Button(panel, "Close", "button_close", UiPlace.At(455, 860, 120, 120), null, page.Close);
