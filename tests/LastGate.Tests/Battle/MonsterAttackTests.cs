@@ -162,4 +162,37 @@ public sealed class MonsterAttackTests
         Assert.Equal(1, b.Weapons.allWeapons[WeaponTypes.Grenade].loadedBullet);
         Assert.Equal(1, b.Weapons.useGrenadeCount);
     }
+
+    // Played through as shipped: every ranged monster carries its rig, and they do attack. With a band that
+    // ended 6 units above the line, a good player killed every spitter and slinger before it got to throw.
+    [Theory]
+    [InlineData(17, false)]
+    [InlineData(27, true)]
+    public void Ranged_monsters_of_the_shipped_stages_carry_their_rig_and_attack(int stage, bool autoplay)
+    {
+        using var b = new BattleFixture(seed: 5, stage: stage, autoplay: autoplay);
+        var ranged = new HashSet<int>();
+        var attacking = new HashSet<RemoteAttackBehaviour>();
+        int attacks = 0;
+        for (int f = 0; f < 60 * 90 && b.Mgr.InGame; f++)
+        {
+            b.Game.Host.Step();
+            foreach (MonsterCtrl m in b.LiveMonsters().Where(m => m.Cfg is { RemoteAttackDamage: > 0 }))
+            {
+                RemoteAttackBehaviour? rig = m.SceneObject.GetComponentInChildren<RemoteAttackBehaviour>();
+                Assert.NotNull(rig);
+                ranged.Add(m.SceneObject.InstanceId);
+                if (!rig.IsAttackActive())
+                {
+                    attacking.Remove(rig);
+                }
+                else if (attacking.Add(rig))
+                {
+                    attacks++;
+                }
+            }
+        }
+        Assert.NotEmpty(ranged);
+        Assert.True(attacks > 0, "no ranged attack in " + ranged.Count + " ranged monsters");
+    }
 }
