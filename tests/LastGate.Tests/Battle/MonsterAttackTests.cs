@@ -1,4 +1,5 @@
 using System.Numerics;
+using LastGate.Engine;
 using Xunit;
 
 namespace LastGate.Tests.Battle;
@@ -114,6 +115,35 @@ public sealed class MonsterAttackTests
         Assert.Equal(hurts ? b.Mgr.gateHP - c.SelfDestructDamage : b.Mgr.gateHP, b.Mgr.gateNowHP);
         b.RunSeconds(2);
         Assert.Equal(hurts ? b.Mgr.gateHP - c.SelfDestructDamage : b.Mgr.gateHP, b.Mgr.gateNowHP);
+    }
+
+    // Bombers only faded out while the gate lost its points: the fuse blinks, each blast shows a ring of its
+    // range where it stood, and bombers arriving together take exactly their table damage each.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Shipped_bombers_blink_on_their_fuse_show_their_blast_and_each_take_their_table_damage(int count)
+    {
+        using BattleFixture b = BattleFixture.Quiet();
+        var bombers = Enumerable.Range(0, count).Select(i => b.Spawn(new Vector2(-2 + (2 * i), b.Mgr.WallY + 1.6f), "bomber")).ToList();
+        MonsterConfig c = bombers[0].Cfg!;
+        b.RunUntil(() => bombers.All(m => m.GetComponent<SelfDestructBehaviour>() != null), 3);
+        bool blinked = false;
+        List<SceneObject> rings = [];
+        b.RunUntil(() =>
+        {
+            blinked |= bombers.All(m => m.sketchFlash!.IsFlashing);
+            rings = b.Mgr.SceneObject.Children.Where(o => o.GetComponent<BomberBlast>() != null).ToList();
+            return rings.Count == count;
+        }, c.SelfDestructFuse + 0.5f);
+
+        Assert.True(blinked);
+        Assert.Equal(b.Mgr.gateHP - (count * c.SelfDestructDamage), b.Mgr.gateNowHP);
+        Assert.All(rings, r => Assert.Equal(c.SelfDestructRange / BomberBlast.RingRadius, r.LocalScale.X, 3));
+        Assert.All(bombers, m => Assert.Contains(rings, r => MathF.Abs(r.Position.X - m.SceneObject.Position.X) < 0.01f));
+        b.RunSeconds(1.5f);
+        Assert.DoesNotContain(b.Mgr.SceneObject.Children, o => o.GetComponent<BomberBlast>() != null);
+        Assert.Equal(b.Mgr.gateHP - (count * c.SelfDestructDamage), b.Mgr.gateNowHP);
     }
 
     [Fact]
