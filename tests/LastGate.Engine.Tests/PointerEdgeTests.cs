@@ -35,4 +35,22 @@ public sealed class PointerEdgeTests
 
         Assert.Equal(expected, string.Join(" ", changes.Select(c => c.Kind)));
     }
+
+    // A press and a move in one frame: the touch began wherever the mouse had moved to, so a drag
+    // started at once from a button began over the field instead.
+    [Fact]
+    public void APressAndAMoveInOneFrameBeginWhereTheButtonWentDown()
+    {
+        var input = new InputState();
+        var source = new PointerTouchSource();
+        var changes = new List<TouchChange>();
+        input.BeginFrame();
+        input.SetPointer(new Vector2(10, 20), true);
+        input.SetPointer(new Vector2(90, 300), true);
+        source.Read(input, 0, changes);
+
+        Assert.Equal([TouchChangeKind.Down, TouchChangeKind.Move], changes.Select(c => c.Kind));
+        Assert.Equal(new Vector2(10, 20), changes[0].Position);
+        Assert.Equal(new Vector2(90, 300), changes[1].Position);
+    }
 }

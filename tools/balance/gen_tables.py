@@ -48,11 +48,11 @@ MONSTER_COLUMNS = [
     "weakPointDamageRatio", "nonWeakPointDamageRatio", "peltDamageRatio", "specialSpawnPoint",
 ]
 RANGED = {
-    "spitter": dict(remoteAttackDamage=3, remoteBulletHP=10, remoteAttackDMin=2.5, remoteAttackDMax=6.0,
+    "spitter": dict(remoteAttackDamage=3, remoteBulletHP=10, remoteAttackDMin=2.5, remoteAttackDMax=8.5,
                     remoteAttackFMin=2.0, remoteAttackFMax=4.0, remoteAttackProb=0.6, remoteAttackAnim="spit",
                     remoteAttackStartSound="spit_start", remoteAttackFlyStartSound="spit_fly",
                     remoteAttackHitSound="spit_hit"),
-    "slinger": dict(remoteAttackDamage=4, remoteBulletHP=15, remoteAttackDMin=3.0, remoteAttackDMax=7.0,
+    "slinger": dict(remoteAttackDamage=4, remoteBulletHP=15, remoteAttackDMin=3.0, remoteAttackDMax=9.5,
                     remoteAttackFMin=2.5, remoteAttackFMax=4.5, remoteAttackProb=0.5, remoteAttackAnim="rock",
                     remoteAttackStartSound="rock_start", remoteAttackFlyStartSound="rock_fly",
                     remoteAttackHitSound="rock_hit"),

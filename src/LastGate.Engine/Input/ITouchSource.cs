@@ -22,7 +22,8 @@ public sealed class PointerTouchSource : ITouchSource
         }
         if (input.PointerPressedThisFrame && !down)
         {
-            changes.Add(new TouchChange(0, TouchChangeKind.Down, input.PointerPosition));
+            // The touch begins where the button went down; the move below brings it to where the mouse is now.
+            changes.Add(new TouchChange(0, TouchChangeKind.Down, input.PointerPressPosition));
             down = true;
         }
         if (down && input.PointerDown)

@@ -16,6 +16,9 @@ public sealed class InputState
 
     public bool PointerDown { get; private set; }
 
+    /// <summary>Where the button went down this frame: a press and a move in one frame must begin where it was pressed.</summary>
+    public Vector2 PointerPressPosition { get; private set; }
+
     public bool PointerPressedThisFrame { get; private set; }
 
     public bool PointerReleasedThisFrame { get; private set; }
@@ -64,6 +67,7 @@ public sealed class InputState
         if (isDown && !PointerDown)
         {
             PointerPressedThisFrame = true;
+            PointerPressPosition = position;
         }
         else if (!isDown && PointerDown)
         {

@@ -77,6 +77,10 @@ public sealed class SelfDestructBehaviour : Behaviour, IRemovedWithMonster
             monster.HurtBySelfDestruct(monster.NowHP);
         }
         inGameMgr?.PlaySound(selfDestructHitSound);
+        if (inGameMgr != null)
+        {
+            BomberBlast.Show(inGameMgr.SceneObject, SceneObject.Position, range);
+        }
         float line = inGameMgr?.TargetFlag?.Position.Y ?? 0f;
         if (inGameMgr != null && range >= SceneObject.Position.Y - line)
         {

@@ -19,7 +19,9 @@ internal static class BattleHudBuilder
         SceneObject root = canvas.SceneObject;
 
         SceneObject topBar = UiKit.Element(root, "TopBar", UiPlace.Anchored(top, Vector2.Zero, new Vector2(1080, 150)));
-        UiKit.ImageOn(topBar, UiKit.Sprite("shade")).Color = new Color(0f, 0f, 0f, 0.35f);
+        // Opaque and taking touches: monsters walk in from under the bar, never over its labels, and a click on
+        // the bar does not fire at a monster the player cannot see.
+        UiKit.ImageOn(topBar, UiKit.Sprite("shade"), takesTouches: true).Color = UiTheme.HudBar;
 
         mgr.scoreUI = Counter(topBar, "Score", left, new Vector2(30, 0), "score", null);
         mgr.coinUI = Counter(topBar, "Coin", new Vector2(1f, 0.5f), new Vector2(-400, 0), null, "coin");

@@ -4,7 +4,8 @@ using LastGate.Engine;
 namespace LastGate;
 
 /// <summary>
-/// The desktop's weapon keys: 1-4 equip the guns in the bar's order, R reloads the equipped gun, and G, N and
+/// The desktop's weapon keys: 1-4 equip the guns in the order the bar shows them (locked guns have no slot,
+/// so "2" is the second gun the player sees), R reloads the equipped gun, and G, N and
 /// M throw the grenade, the nuke and the mine: the key's press starts the drag at the mouse, the mark follows
 /// the mouse while the key is held, and the release lands it where the mouse is. Like the HUD buttons they
 /// stand for, they act only while the battle plays and no page covers it.
@@ -28,9 +29,9 @@ public sealed class WeaponKeys : Behaviour
         WeaponMgr mgr = weaponMgr ??= WeaponMgr.Instance;
         for (int i = 0; i < GunKeys.Length; i++)
         {
-            if (input.GetKeyDown(GunKeys[i]))
+            if (input.GetKeyDown(GunKeys[i]) && ShownGun(mgr, i) is string gun)
             {
-                mgr.SwitchEquipWeapon(WeaponTypes.Guns[i]);
+                mgr.SwitchEquipWeapon(gun);
             }
         }
         if (input.GetKeyDown(Key.R))
@@ -51,6 +52,21 @@ public sealed class WeaponKeys : Behaviour
                 mgr.DragWeapon(new Vector2(float.NaN), weapon, false);
             }
         }
+    }
+
+    /// <summary>The gun of the index-th gun slot the bar shows, or none.</summary>
+    public static string? ShownGun(WeaponMgr mgr, int index)
+    {
+        int seen = 0;
+        foreach (WeaponUI ui in mgr.weaponUIData.WeaponUIList)
+        {
+            bool gun = Array.IndexOf(WeaponTypes.Guns, ui.name) >= 0;
+            if (gun && ui.weaponUIRoot is { ActiveSelf: true } && seen++ == index)
+            {
+                return ui.name;
+            }
+        }
+        return null;
     }
 
     // The pause page, the result screen and the pages before play all stop play or sit on the back-key stack.

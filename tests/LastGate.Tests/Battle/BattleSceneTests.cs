@@ -103,6 +103,8 @@ public class BattleSceneTests
     {
         using var b = new BattleFixture();
         MonsterCtrl m = b.WalkingMonster();
+        // Under the top bar a monster is out of reach: the bar keeps the clicks.
+        b.RunUntil(() => m.AimPoint.Y < AutoPlayer.TopBarWorldY, 5);
         MonsterConfig cfg = m.Cfg!;
         int attack = (int)b.Weapons.allWeapons["pistol"].cfg.Attack;
         int coins = GameData.Instance.GameCoin;

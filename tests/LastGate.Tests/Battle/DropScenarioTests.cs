@@ -149,6 +149,31 @@ public sealed class DropScenarioTests
         Assert.Empty(Popups(b));
     }
 
+    // Through the mouse: pressed on a repair and swept off it before the next frame, the touch began beside
+    // the item, so no grab started and the gun fired instead.
+    [Fact]
+    public void A_mouse_press_on_an_item_swept_away_at_once_grabs_it_and_fires_nothing()
+    {
+        using BattleFixture b = Quiet();
+        b.Mgr.HurtGate(30);
+        int gate = b.Mgr.gateNowHP;
+        DropItemCtrl item = Place(b, Repair, new Vector2(-2, 0));
+        b.Ready(WeaponTypes.Pistol);
+        int loaded = b.Weapons.allWeapons[WeaponTypes.Pistol].loadedBullet;
+        TouchManager.Instance.Source = new PointerTouchSource();
+        Vector2 on = BattleFixture.ScreenOf(new Vector2(-2, 0));
+        Vector2 off = BattleFixture.ScreenOf(new Vector2(1.5f, 0.5f));
+
+        b.Game.Backend.Script.Enqueue(i => { i.SetPointer(on, true); i.SetPointer(off, true); });
+        b.Game.Backend.Script.Enqueue(i => i.SetPointer(off, false));
+        b.Game.Steps(3);
+
+        Assert.False(item.SceneObject.ActiveSelf);
+        Assert.Equal(1, Drops(b).CaughtCount);
+        Assert.Equal(gate + 8, b.Mgr.gateNowHP);
+        Assert.Equal(loaded, b.Weapons.allWeapons[WeaponTypes.Pistol].loadedBullet);
+    }
+
     [Theory]
     [InlineData(-100, 40)]
     [InlineData(-10, 10)]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LastGate.Engine;
 using Xunit;
 
 namespace LastGate.Tests.Battle;
@@ -116,6 +117,35 @@ public sealed class MonsterAttackTests
         Assert.Equal(hurts ? b.Mgr.gateHP - c.SelfDestructDamage : b.Mgr.gateHP, b.Mgr.gateNowHP);
     }
 
+    // Bombers only faded out while the gate lost its points: the fuse blinks, each blast shows a ring of its
+    // range where it stood, and bombers arriving together take exactly their table damage each.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Shipped_bombers_blink_on_their_fuse_show_their_blast_and_each_take_their_table_damage(int count)
+    {
+        using BattleFixture b = BattleFixture.Quiet();
+        var bombers = Enumerable.Range(0, count).Select(i => b.Spawn(new Vector2(-2 + (2 * i), b.Mgr.WallY + 1.6f), "bomber")).ToList();
+        MonsterConfig c = bombers[0].Cfg!;
+        b.RunUntil(() => bombers.All(m => m.GetComponent<SelfDestructBehaviour>() != null), 3);
+        bool blinked = false;
+        List<SceneObject> rings = [];
+        b.RunUntil(() =>
+        {
+            blinked |= bombers.All(m => m.sketchFlash!.IsFlashing);
+            rings = b.Mgr.SceneObject.Children.Where(o => o.GetComponent<BomberBlast>() != null).ToList();
+            return rings.Count == count;
+        }, c.SelfDestructFuse + 0.5f);
+
+        Assert.True(blinked);
+        Assert.Equal(b.Mgr.gateHP - (count * c.SelfDestructDamage), b.Mgr.gateNowHP);
+        Assert.All(rings, r => Assert.Equal(c.SelfDestructRange / BomberBlast.RingRadius, r.LocalScale.X, 3));
+        Assert.All(bombers, m => Assert.Contains(rings, r => MathF.Abs(r.Position.X - m.SceneObject.Position.X) < 0.01f));
+        b.RunSeconds(1.5f);
+        Assert.DoesNotContain(b.Mgr.SceneObject.Children, o => o.GetComponent<BomberBlast>() != null);
+        Assert.Equal(b.Mgr.gateHP - (count * c.SelfDestructDamage), b.Mgr.gateNowHP);
+    }
+
     [Fact]
     public void A_bomber_shot_dead_during_its_fuse_still_explodes_in_its_death_animation()
     {
@@ -161,5 +191,38 @@ public sealed class MonsterAttackTests
         b.RunUntil(() => b.Weapons.useGrenadeCount > 0, 3);
         Assert.Equal(1, b.Weapons.allWeapons[WeaponTypes.Grenade].loadedBullet);
         Assert.Equal(1, b.Weapons.useGrenadeCount);
+    }
+
+    // Played through as shipped: every ranged monster carries its rig, and they do attack. With a band that
+    // ended 6 units above the line, a good player killed every spitter and slinger before it got to throw.
+    [Theory]
+    [InlineData(17, false)]
+    [InlineData(27, true)]
+    public void Ranged_monsters_of_the_shipped_stages_carry_their_rig_and_attack(int stage, bool autoplay)
+    {
+        using var b = new BattleFixture(seed: 5, stage: stage, autoplay: autoplay);
+        var ranged = new HashSet<int>();
+        var attacking = new HashSet<RemoteAttackBehaviour>();
+        int attacks = 0;
+        for (int f = 0; f < 60 * 90 && b.Mgr.InGame; f++)
+        {
+            b.Game.Host.Step();
+            foreach (MonsterCtrl m in b.LiveMonsters().Where(m => m.Cfg is { RemoteAttackDamage: > 0 }))
+            {
+                RemoteAttackBehaviour? rig = m.SceneObject.GetComponentInChildren<RemoteAttackBehaviour>();
+                Assert.NotNull(rig);
+                ranged.Add(m.SceneObject.InstanceId);
+                if (!rig.IsAttackActive())
+                {
+                    attacking.Remove(rig);
+                }
+                else if (attacking.Add(rig))
+                {
+                    attacks++;
+                }
+            }
+        }
+        Assert.NotEmpty(ranged);
+        Assert.True(attacks > 0, "no ranged attack in " + ranged.Count + " ranged monsters");
     }
 }

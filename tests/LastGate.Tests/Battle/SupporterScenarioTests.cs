@@ -88,4 +88,53 @@ public sealed class SupporterScenarioTests
         Assert.Equal(1, over);
         b.RunUntil(() => b.Mgr.gameWin, 10);
     }
+
+    // The later stages' supporter ("bonus2" of stage 20) takes a hit from every kind of weapon; each hit is a
+    // fresh draw from its list, so with every weapon unlocked its throws follow the hits.
+    [Theory]
+    [InlineData("pistol")]
+    [InlineData("machinegun")]
+    [InlineData("minigun")]
+    [InlineData("grenade")]
+    public void A_later_stages_supporter_takes_hits_from_taps_hold_fire_and_blasts(string weapon)
+    {
+        using var b = new BattleFixture(stage: 19);
+        b.Spawner.onGameEnd();
+        foreach (string w in WeaponTypes.Guns.Concat(WeaponTypes.Thrown))
+        {
+            GameData.Instance.SetWeaponUnlock(w);
+        }
+        b.Weapons.UpdateUnlockStatus();
+        SupporterCtrl s = b.Spawner.SendSupporter()!;
+        Assert.Equal("bonus2", s.bonusName);
+        b.RunUntil(() => s.bodySizeInitial && s.SceneObject.Position.Y < 5f, 8);
+        Vector2 At() => new(s.SceneObject.Position.X, s.SceneObject.Position.Y);
+        if (weapon == "grenade")
+        {
+            WeaponConfig g = b.Weapons.allWeapons[weapon].cfg;
+            b.Weapons.DetectRange(new Vector3(At(), 0), g.Radius, (int)g.Attack, weapon);
+            b.Game.Host.Step();
+        }
+        else if (weapon == "pistol")
+        {
+            for (int i = 0; i < 4; i++)
+            {
+                b.Ready(weapon);
+                b.TapAt(At());
+                b.RunSeconds(0.4f);
+            }
+        }
+        else
+        {
+            b.Ready(weapon);
+            b.PressAt(At());
+            b.RunSeconds(1.5f);
+            b.Release();
+        }
+
+        int least = weapon switch { "grenade" => 1, "pistol" => 4, _ => 3 };
+        Assert.True(s.HitCount >= least, weapon + " hit the supporter " + s.HitCount + " times");
+        // One draw may give nothing (its chances add up to 0.8); several rarely all do.
+        Assert.True(least == 1 || b.Mgr.dropMgr!.DroppedCount > 0);
+    }
 }

@@ -96,4 +96,24 @@ public sealed class BattleHudTests
             Assert.Equal(0.25f, host.Host.FindByName("GateHP")!.GetComponent<Slider>()!.Value, 3);
         }
     }
+
+    // Monsters walked in over the top bar's see-through shade and covered its labels, and clicks on the bar
+    // fired at them: the bar is opaque and keeps its clicks; just below it the field takes them.
+    [Theory]
+    [InlineData(9.2f, 0)]
+    [InlineData(8.3f, 0)]
+    [InlineData(7.0f, 1)]
+    public void TheTopBarHidesTheFieldsTopEdgeAndKeepsItsClicks(float worldY, int spent)
+    {
+        using var b = LastGate.Tests.Battle.BattleFixture.Quiet();
+        b.Ready(WeaponTypes.Pistol);
+        int rounds = b.Weapons.allWeapons[WeaponTypes.Pistol].loadedBullet;
+        Image bar = b.Mgr.scoreUI!.SceneObject.Parent!.Parent!.GetComponent<Image>()!;
+
+        b.TapAt(new Vector2(-3.5f, worldY));
+        b.Game.Steps(2);
+
+        Assert.Equal(1f, bar.Color.A);
+        Assert.Equal(rounds - spent, b.Weapons.allWeapons[WeaponTypes.Pistol].loadedBullet);
+    }
 }

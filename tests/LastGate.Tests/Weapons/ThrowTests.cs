@@ -121,6 +121,28 @@ public sealed class ThrowTests
         Assert.Contains(b.Weapons.fuseSignalList!.Using.Values, s => Vector2.Distance(new Vector2(s.Position.X, s.Position.Y), new Vector2(at.X, at.Y)) < 0.01f);
     }
 
+    // Through the mouse: pressed on the nuke's slot and moved off it before the next frame, the touch began
+    // over the field, fired a pistol round and threw nothing.
+    [Fact]
+    public void A_drag_begun_at_once_from_a_throw_slot_throws_and_fires_no_gun()
+    {
+        using BattleFixture b = Armed();
+        b.Ready(WeaponTypes.Pistol);
+        int rounds = b.Weapons.allWeapons[WeaponTypes.Pistol].loadedBullet;
+        TouchManager.Instance.Source = new PointerTouchSource();
+        Vector2 from = ButtonCentre(b, WeaponTypes.Nuke);
+        Vector2 to = BattleFixture.ScreenOf(new Vector2(1, 2));
+
+        b.Game.Backend.Script.Enqueue(i => { i.SetPointer(from, true); i.SetPointer(Vector2.Lerp(from, to, 0.3f), true); });
+        b.Game.Backend.Script.Enqueue(i => i.SetPointer(to, true));
+        b.Game.Backend.Script.Enqueue(i => i.SetPointer(to, false));
+        b.Game.Steps(4);
+
+        Assert.Equal(rounds, b.Weapons.allWeapons[WeaponTypes.Pistol].loadedBullet);
+        Assert.Equal(1, b.Weapons.useNukeCount);
+        Assert.Equal(1, Stock(b, WeaponTypes.Nuke));
+    }
+
     [Fact]
     public void A_thrown_mine_pulls_the_crowd_in_during_its_hold_and_a_nuke_lays_its_debuff_when_its_hold_ends()
     {

@@ -52,4 +52,28 @@ public sealed class WeaponKeysTests
             Assert.True(pistol.Lock);
         }
     }
+
+    // With the shotgun locked its slot is hidden: "2" used to do nothing and "3" picked the second slot shown.
+    [Theory]
+    [InlineData("machinegun", Key.Alpha2, "machinegun")]
+    [InlineData("machinegun", Key.Alpha3, "pistol")]
+    [InlineData("machinegun,minigun", Key.Alpha3, "minigun")]
+    [InlineData("shotgun,machinegun,minigun", Key.Alpha4, "minigun")]
+    [InlineData("shotgun,minigun", Key.Alpha2, "shotgun")]
+    public void Number_keys_follow_the_gun_slots_the_bar_shows(string unlocked, Key key, string equipped)
+    {
+        using var b = new BattleFixture();
+        foreach (string gun in unlocked.Split(','))
+        {
+            GameData.Instance.SetWeaponUnlock(gun);
+        }
+        b.Weapons.UpdateUnlockStatus();
+        b.RunSeconds(1);
+        b.Ready("pistol");
+
+        b.Game.Backend.Script.Enqueue(i => i.TapKey(key));
+        b.Game.Steps(2);
+
+        Assert.Equal(equipped, b.Weapons.EquipWeapon);
+    }
 }

@@ -25,6 +25,9 @@ public static class UiTheme
     public static readonly Color Bright = Color.White;
     public static readonly Color Outline = new(0.05f, 0.04f, 0.03f, 0.85f);
 
+    /// <summary>The battle's top bar, opaque so the field's top edge lies under it.</summary>
+    public static readonly Color HudBar = new(0.12f, 0.1f, 0.08f, 1f);
+
     // Texts on the cream panels: light gold washes out there, so headings and numbers take darker tones.
     public static readonly Color Ink = new(0.28f, 0.2f, 0.12f, 1f);
     public static readonly Color FadedInk = new(0.28f, 0.2f, 0.12f, 0.8f);
