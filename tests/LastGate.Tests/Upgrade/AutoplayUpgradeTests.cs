@@ -40,4 +40,20 @@ public sealed class AutoplayUpgradeTests
         Assert.Equal((gate, pistolAttack, pistolCd, left),
             (data.GetUpgradeLv("gatehpgatehp"), data.GetUpgradeLv("pistolattack"), data.GetUpgradeLv("pistolcd"), data.GameCoin));
     }
+
+    [Fact]
+    public void A_rich_good_player_with_its_gun_and_gate_at_the_top_finishes_its_visit_and_plays_on()
+    {
+        using var b = new BattleFixture(autoplay: true);
+        b.Game.Host.FindObjectOfType<AutoPlayer>()!.skill = AutoPlayerSkill.Good;
+        GameData data = GameData.Instance;
+        foreach (string key in new[] { "pistolattack", "pistolcd", "pistolloadedmax", "gatehpgatehp" })
+        {
+            data.SetUpgradeLv(key, 6);
+        }
+        data.GameCoin = 30000;
+        data.GameToken = 100;
+        b.RunUntil(() => data.GetUpgradeLv("gatehpammocarrymax") == 6 && b.Mgr.IsPlay && !b.Mgr.pausePage!.ActiveSelf, 10);
+        Assert.Equal(InGameMgr.Status.InGame, b.Mgr.CurrentStatus);
+    }
 }
