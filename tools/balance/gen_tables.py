@@ -182,9 +182,14 @@ RUSH = ["horserush", "rabbitrush"]
 STAGES = 60
 
 
+HP_GROWTH_EARLY = 1.068   # stages 1 to 7: the weapons arrive, a new player learns them with the pistol
+HP_GROWTH = 1.085         # from stage 8: steeper, because every skill that upgrades won all 60 at 1.068 untouched
+
+
 def hp_budget(s):
     # total monster hit points of normal stage s (1-based)
-    return int(round(260 * 1.068 ** (s - 1) / 10.0) * 10)
+    early = min(s, 7) - 1
+    return int(round(260 * HP_GROWTH_EARLY ** early * HP_GROWTH ** (s - 1 - early) / 10.0) * 10)
 
 
 def kinds_until(s):

@@ -3,17 +3,21 @@ using LastGate.Engine;
 namespace LastGate;
 
 /// <summary>
-/// The bot's buying policy. Whenever the field is clear during play (before the first wave and between
-/// waves, once each time), it presses the HUD's pause button, turns the auto-buy of ammunition on the first
-/// time, opens the upgrade page and buys, one click at a time, the cheapest next level among the abilities
-/// of the gun it has fired most in this battle (the pistol before any shot) and the gate's strength, while
-/// its coins and tokens pay for it and <see cref="ReserveCoins"/> stay over for ammunition; then it closes
-/// the page and resumes. Ammunition is bought by the game's own auto-buy when a magazine runs dry.
+/// The bot's buying policy, that of its skill (<see cref="BuyPolicy"/>). Whenever the field is clear during
+/// play (before the first wave and between waves, once each time), it presses the HUD's pause button, turns
+/// the auto-buy of ammunition on when its skill knows the option, opens the upgrade page and buys, one click
+/// at a time, the next level it wants most: the earliest entry of its upgrade order that its coins and tokens
+/// pay for while the skill's coin reserve stays over for ammunition, the cheapest level within an entry
+/// (<see cref="FavouriteGun"/> stands for every ability of the gun it has fired most in this battle, the
+/// pistol before any shot); then it closes the page and resumes.
 /// </summary>
 public sealed partial class AutoPlayer
 {
-    /// <summary>Coins the bot keeps for the automatic purchases of ammunition.</summary>
+    /// <summary>Coins the good player keeps for the automatic purchases of ammunition.</summary>
     public const int ReserveCoins = 150;
+
+    /// <summary>An entry of an upgrade order meaning every ability of the gun fired most.</summary>
+    public const string FavouriteGun = "gun";
 
     private enum ShopStep { Idle, Pausing, Options, Opening, Choosing, Buying, Closing, Resuming }
 
@@ -53,7 +57,7 @@ public sealed partial class AutoPlayer
                 return true;
             case ShopStep.Pausing:
                 shopStep = ShopStep.Options;
-                if (!GameData.Instance.AutoBuyAmmo && battle.autoBuyAmmoMenu?.members.FirstOrDefault(m => m.Name == "on") is { } on)
+                if (Skill.Buy.AutoBuyAmmo && !GameData.Instance.AutoBuyAmmo && battle.autoBuyAmmoMenu?.members.FirstOrDefault(m => m.Name == "on") is { } on)
                 {
                     on.GetComponent<Button>()?.Submit();
                 }
@@ -90,14 +94,15 @@ public sealed partial class AutoPlayer
         }
     }
 
-    /// <summary>The cheapest affordable next level of the favourite gun's abilities and the gate's strength, or none.</summary>
+    /// <summary>The next level the policy wants most that the wallet pays for, or none.</summary>
     private (UpgradeTargetUICtrl Target, UpgradeAbilityUICtrl Row)? Choose(UpgradePageUICtrl page)
     {
         string gun = shots.Count > 0 ? shots.MaxBy(p => p.Value).Key : WeaponTypes.Pistol;
         GameData data = GameData.Instance;
+        BuyPolicy policy = Skill.Buy;
         choice = null;
-        int best = int.MaxValue;
-        foreach ((string target, string ability) in Wanted(gun))
+        (int Rank, int Coin) best = (int.MaxValue, int.MaxValue);
+        foreach ((int rank, string target, string ability) in Wanted(policy.UpgradeOrder, gun, page.targetList.Select(t => t.target).ToList()))
         {
             UpgradeConfig? record = GlobalConfig.Instance.GetUpgrade(target + ability);
             UpgradeTargetUICtrl? t = page.targetList.FirstOrDefault(x => x.target == target);
@@ -108,22 +113,38 @@ public sealed partial class AutoPlayer
             }
             (int cur, int next) = UpgradePageUICtrl.Levels(record.Key, record.AbilityWithCostList.Count);
             AbilityWithCost price = record.AbilityWithCostList[next - 1];
-            if (cur != next && price.coin + ReserveCoins <= data.GameCoin && price.token <= data.GameToken && price.coin < best)
+            if (cur != next && price.coin + policy.CoinReserve <= data.GameCoin && price.token <= data.GameToken
+                && (rank, price.coin).CompareTo(best) < 0)
             {
-                best = price.coin;
+                best = (rank, price.coin);
                 choice = (t, page.abilityUIList[index]);
             }
         }
         return choice;
     }
 
-    private static IEnumerable<(string Target, string Ability)> Wanted(string gun)
+    /// <summary>The order's entries as upgrade rows with their rank; an entry names a target and an ability joined, or the favourite gun.</summary>
+    private static IEnumerable<(int Rank, string Target, string Ability)> Wanted(IReadOnlyList<string> order, string gun, IReadOnlyList<string> targets)
     {
-        foreach (string ability in UpgradePageUICtrl.AbilitiesOf(gun))
+        for (int rank = 0; rank < order.Count; rank++)
         {
-            yield return (gun, ability);
+            if (order[rank] == FavouriteGun)
+            {
+                foreach (string ability in UpgradePageUICtrl.AbilitiesOf(gun))
+                {
+                    yield return (rank, gun, ability);
+                }
+                continue;
+            }
+            foreach (string target in targets.Where(t => order[rank].StartsWith(t, StringComparison.Ordinal)))
+            {
+                string ability = order[rank][target.Length..];
+                if (UpgradePageUICtrl.AbilitiesOf(target).Contains(ability))
+                {
+                    yield return (rank, target, ability);
+                }
+            }
         }
-        yield return (UpgradePageUICtrl.GateTarget, UpgradePageUICtrl.GateAbilities[0]);
     }
 
     /// <summary>Presses the named button below an object, as a click would; nothing when it is not shown.</summary>

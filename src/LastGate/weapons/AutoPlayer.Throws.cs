@@ -13,8 +13,13 @@ public sealed partial class AutoPlayer
     private Vector2 throwFrom;
     private Vector2 throwTo;
 
-    /// <summary>Monsters within a weapon's radius of a point that make the throw worth an item.</summary>
-    private static int CrowdFor(string weapon) => weapon == WeaponTypes.Nuke ? 6 : 3;
+    /// <summary>Monsters within a weapon's radius of a point that make the throw worth an item to this skill; 0 never throws it.</summary>
+    private int CrowdFor(string weapon) => weapon switch
+    {
+        WeaponTypes.Nuke => Skill.Throw.NukeCrowd,
+        WeaponTypes.Tacticalmine => Skill.Throw.MineCrowd,
+        _ => Skill.Throw.GrenadeCrowd,
+    };
 
     /// <summary>Starts a drag when a thrown weapon is ready and a crowd stands on the field.</summary>
     private bool StartThrow(WeaponMgr mgr, Camera cam)
@@ -25,7 +30,7 @@ public sealed partial class AutoPlayer
         }
         foreach (string weapon in WeaponTypes.Thrown)
         {
-            if (!mgr.allWeapons.TryGetValue(weapon, out WeaponData? wd) || wd.Lock || wd.loadedBullet <= 0
+            if (CrowdFor(weapon) <= 0 || !mgr.allWeapons.TryGetValue(weapon, out WeaponData? wd) || wd.Lock || wd.loadedBullet <= 0
                 || !GameData.Instance.IsWeaponUnlock(weapon))
             {
                 continue;

@@ -13,8 +13,9 @@ public sealed record GrabPolicy(float RepairBelow, bool Ammunition, float SweepS
 public sealed record ThrowPolicy(int GrenadeCrowd, int MineCrowd, int NukeCrowd);
 
 /// <summary>
-/// How the bot spends between battles: upgrades in this order while the coins allow and a reserve of coins is
-/// kept, and whether it buys ammunition lots before a battle and lets the game buy it automatically.
+/// How the bot spends on a clear field: the earliest entry of the upgrade order its wallet pays for while a
+/// reserve of coins is kept (an entry is a target and ability joined, or <see cref="AutoPlayer.FavouriteGun"/>),
+/// and whether it buys ammunition lots before a battle and lets the game buy it automatically.
 /// </summary>
 public sealed record BuyPolicy(IReadOnlyList<string> UpgradeOrder, int CoinReserve, bool AmmoLots, bool AutoBuyAmmo);
 
@@ -33,12 +34,12 @@ public sealed record AutoPlayerSkill(
     ThrowPolicy Throw,
     BuyPolicy Buy)
 {
-    /// <summary>Someone who has never played: slow to notice, wide clicks, rarely aims at weak points, grabs only repairs once the gate is badly hurt.</summary>
+    /// <summary>Someone who has never played: slow to notice, wide clicks, rarely aims at weak points, grabs only repairs once the gate is badly hurt, throws a grenade only into a big crowd and buys nothing but the gate.</summary>
     public static readonly AutoPlayerSkill New = new(
         "new", 0.6f, 0.45f, 3f, 0.25f,
         new GrabPolicy(0.5f, false, 6f, false),
-        new ThrowPolicy(0, 0, 0),
-        new BuyPolicy(["gatehpgatehp"], 0, false, false));
+        new ThrowPolicy(7, 0, 0),
+        new BuyPolicy(["gatehpgatehp"], 400, false, false));
 
     /// <summary>A regular player: quick enough, aims at weak points most of the time, grabs what it needs, upgrades its best gun and the gate.</summary>
     public static readonly AutoPlayerSkill Casual = new(
@@ -47,12 +48,12 @@ public sealed record AutoPlayerSkill(
         new ThrowPolicy(5, 0, 0),
         new BuyPolicy(["gatehpgatehp", "pistolattack", "machinegunattack", "minigunattack", "gatehpammocarrymax"], 200, false, true));
 
-    /// <summary>A very good player: the bot as it always played, with a quick eye; throws on crowds and plans its upgrades.</summary>
+    /// <summary>A very good player: the bot as it always played, with a quick eye; throws on crowds and upgrades the gun it relies on, then the gate and the throws.</summary>
     public static readonly AutoPlayerSkill Good = new(
         "good", 0.2f, AutoPlayer.AimSpread, AutoPlayer.MaxTapsPerSecond, 1f,
         new GrabPolicy(1f, true, AutoPlayer.SweepSpeed, true),
         new ThrowPolicy(3, 3, 6),
-        new BuyPolicy(["minigunattack", "gatehpgatehp", "minigunloadedmax", "miniguncd", "shotgunattack", "grenadepeltattack", "gatehpammocarrymax", "nukepeltattack"], 0, true, true));
+        new BuyPolicy([AutoPlayer.FavouriteGun, "gatehpgatehp", "gatehpammocarrymax", "grenadepeltattack", "nukepeltattack"], AutoPlayer.ReserveCoins, true, true));
 
     public static IReadOnlyList<AutoPlayerSkill> All { get; } = [New, Casual, Good];
 

@@ -225,4 +225,24 @@ public sealed class MonsterAttackTests
         Assert.NotEmpty(ranged);
         Assert.True(attacks > 0, "no ranged attack in " + ranged.Count + " ranged monsters");
     }
+
+    [Theory]
+    // Four monsters in the blast: the good player's crowd is three, the casual's five, the new player's seven.
+    [InlineData("good", 1)]
+    [InlineData("casual", 0)]
+    [InlineData("new", 0)]
+    public void Each_skill_throws_a_grenade_only_into_a_crowd_its_policy_thinks_worth_it(string skill, int thrown)
+    {
+        using BattleFixture b = BattleFixture.Quiet(autoplay: true);
+        b.Game.Host.FindObjectOfType<AutoPlayer>()!.skill = AutoPlayerSkill.Named(skill);
+        GameData.Instance.SetWeaponUnlock(WeaponTypes.Grenade);
+        b.Weapons.allWeapons[WeaponTypes.Grenade].loadedBullet = 2;
+        b.Weapons.UpdateUnlockStatus();
+        foreach (Vector2 at in new[] { new Vector2(-0.4f, 3), new Vector2(0.4f, 3), new Vector2(0, 3.5f), new Vector2(0, 2.6f) })
+        {
+            b.Spawn(at, "ironbear");
+        }
+        b.RunSeconds(3f);
+        Assert.Equal(thrown, b.Weapons.useGrenadeCount);
+    }
 }
