@@ -104,7 +104,8 @@ public sealed partial class AutoPlayer
             {
                 continue;
             }
-            if (mustStartOnIt && (cam == null || !FirstUnderFinger(cam, drops, item)))
+            // An item under a HUD button over the field (the shop's) would take the press for that button.
+            if (mustStartOnIt && (cam == null || !FirstUnderFinger(cam, drops, item) || UnderControl(cam, p)))
             {
                 continue;
             }

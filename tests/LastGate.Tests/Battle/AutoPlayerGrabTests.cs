@@ -84,4 +84,26 @@ public sealed class AutoPlayerGrabTests
         Assert.True(longestHold <= 2, "the item was held for " + longestHold + " frames");
         Assert.False(m.Alive);
     }
+
+    [Fact]
+    public void An_item_lying_under_the_hud_shop_button_does_not_open_the_shop()
+    {
+        using var b = new BattleFixture(autoplay: true);
+        b.Spawner.onGameEnd();
+        foreach (MonsterCtrl m in b.LiveMonsters())
+        {
+            b.Mgr.DiscardMonster(m.SceneObject.InstanceId);
+        }
+        b.Mgr.HurtGate(30);
+        Button shop = b.Game.Host.FindByName("ShopButton")!.GetComponent<Button>()!;
+        Vector2 screen = RectTransform.Of(shop.SceneObject).ScreenRect.Center;
+        Vector3 under = Camera.Main!.ScreenToWorldPoint(new Vector3(screen, 0));
+        DropMgr drops = b.Mgr.dropMgr!;
+        // A press there is the button's: the shop would open over a paused field the bot never leaves.
+        DropItemCtrl item = drops.Drop([new DropItemConfig(DropItemType.GateHP, 1f, 10, "grab")], new Vector3(under.X, under.Y, 0.5f), null, 0, 0)!;
+        b.RunSeconds(3f);
+        Assert.False(b.Game.Host.FindObjectOfType<BattleShopCtrl>()!.shopPage!.IsOpen);
+        Assert.True(b.Mgr.IsPlay);
+        Assert.True(item.SceneObject.ActiveSelf);
+    }
 }
