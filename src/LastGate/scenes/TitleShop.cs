@@ -8,14 +8,6 @@ internal static class TitleShop
     public static void Build(SceneObject ui, FrontPage frontPage, GameServices services)
     {
         ShopCtrl shop = ShopPage.Build(ui, services, new TitleShopWeapons(frontPage));
-        UiPage page = shop.GetComponent<UiPage>()!;
-        SceneObject? slot = ui.Find("MainMenu/ShopRow/ShopSlot");
-        if (slot == null)
-        {
-            Marlin.Log.W("title: no place for the shop's button");
-            return;
-        }
-        Button open = UiKit.Button(slot, "ShopButton", "button_yellow", UiPlace.Fill, "shop", page.Open, caption: UiTheme.ChoiceCaption.Sized(56));
-        UiKit.Hover(open);
+        TitleMenuSlot.Fill(ui, "ShopSlot", "ShopButton", "shop", shop.GetComponent<UiPage>()!);
     }
 }
