@@ -59,9 +59,10 @@ internal sealed unsafe class FontRaster
                 return new FontRaster(baseSize, codepoints.Length, g, r, img);
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            EngineLog.Warn("font " + file + " could not be read: " + e.Message);
+            // A worker's failure must not stop the game: the font then draws with the built-in one.
+            EngineLog.Warn("font " + file + " could not be rasterised: " + e.Message);
             return null;
         }
     }

@@ -105,7 +105,7 @@ internal sealed partial class RaylibRenderer
             {
                 // Never drawn: only the worker's memory to give back, once it is done (freeing needs no GL).
                 settled = true;
-                raster.ContinueWith(t => t.Result?.Free(), TaskScheduler.Default);
+                raster.ContinueWith(t => t.Result?.Free(), TaskContinuationOptions.OnlyOnRanToCompletion);
                 return;
             }
             if (Font.Texture.Id != 0)

@@ -25,7 +25,15 @@ internal sealed partial class RaylibRenderer
     {
         if (decodedAhead.Remove(pngFile, out Task<RlImage>? decoding))
         {
-            RlImage img = decoding.Result;
+            RlImage img = default;
+            try
+            {
+                img = decoding.Result;
+            }
+            catch (AggregateException e)
+            {
+                EngineLog.Warn("picture could not be decoded ahead: " + pngFile + ": " + e.InnerException?.Message);
+            }
             if (Raylib.IsImageValid(img))
             {
                 Texture2D tex = Raylib.LoadTextureFromImage(img);
@@ -41,7 +49,15 @@ internal sealed partial class RaylibRenderer
     {
         foreach (Task<RlImage> decoding in decodedAhead.Values)
         {
-            decoding.ContinueWith(t => Raylib.UnloadImage(t.Result), TaskScheduler.Default);
+            decoding.ContinueWith(
+                t =>
+                {
+                    if (t.IsCompletedSuccessfully)
+                    {
+                        Raylib.UnloadImage(t.Result);
+                    }
+                },
+                TaskScheduler.Default);
         }
         decodedAhead.Clear();
     }

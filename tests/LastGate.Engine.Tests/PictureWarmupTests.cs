@@ -34,6 +34,10 @@ public class PictureWarmupTests
         field.HandleFor(t.Backend.Renderer);
         t.Host.Scenes.LoadSceneNow("game");
         Assert.Equal([next.File], t.Backend.Recording.DecodeAheadRequest);
+
+        // After the scene's first frame nothing decoded for it is kept.
+        t.Steps(1);
+        Assert.Empty(t.Backend.Recording.DecodeAheadRequest);
     }
 
     [Fact]
