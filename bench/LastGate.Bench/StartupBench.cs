@@ -3,9 +3,10 @@ using System.Diagnostics;
 namespace LastGate.Bench;
 
 /// <summary>
-/// Start-up: the published game (ReadyToRun) from process start to its first title frame, against a plain
-/// Raylib-cs program that opens the window, loads one picture and a font and shows one frame. Both are
-/// published the same way and timed from start to the line each prints once its first frame is shown, alternating. One command: <c>-- startup [--runs N]</c>.
+/// Start-up: the published game from process start to its first title frame, against a plain Raylib-cs
+/// program that opens the window, loads one picture and a font and shows one frame. Both are published the
+/// same way, as the README ships the game (self-contained, one ReadyToRun image with the runtime), and timed
+/// from start to the line each prints once its first frame is shown, alternating. One command: <c>-- startup [--runs N]</c>.
 /// </summary>
 internal static class StartupBench
 {
@@ -16,33 +17,41 @@ internal static class StartupBench
         int runs = args.Length > 1 && args[0] == "--runs" && int.TryParse(args[1], out int r) && r > 0 ? r : 7;
         string root = RepoRoot();
         string outDir = Path.Combine(Path.GetTempPath(), "lastgate-startup-" + Environment.ProcessId);
-        string game = Publish(root, "src/LastGate.Desktop", Path.Combine(outDir, "game"), "LastGate.Desktop");
-        string plain = Publish(root, "bench/LastGate.StartupBaseline", Path.Combine(outDir, "plain"), "LastGate.StartupBaseline");
-        string data = Path.Combine(outDir, "data");
-        string picture = Path.Combine(root, "assets", "Sprites", "frontpage.png");
-        string font = Path.Combine(root, "assets", "Fonts", "DejaVuSans.ttf");
-        var gameTimes = new List<double>();
-        var plainTimes = new List<double>();
-        // One of each first, so both find their files in the page cache.
-        Time(game, ["--scene", "frontpage", "--frames", "1", "--data-dir", data]);
-        Time(plain, [picture, font]);
-        for (int i = 0; i < runs; i++)
+        try
         {
-            gameTimes.Add(Time(game, ["--scene", "frontpage", "--frames", "1", "--data-dir", data]));
-            plainTimes.Add(Time(plain, [picture, font]));
+            string game = Publish(root, "src/LastGate.Desktop", Path.Combine(outDir, "game"), "LastGate.Desktop");
+            string plain = Publish(root, "bench/LastGate.StartupBaseline", Path.Combine(outDir, "plain"), "LastGate.StartupBaseline");
+            string data = Path.Combine(outDir, "data");
+            string picture = Path.Combine(root, "assets", "Sprites", "frontpage.png");
+            string font = Path.Combine(root, "assets", "Fonts", "DejaVuSans.ttf");
+            var gameTimes = new List<double>();
+            var plainTimes = new List<double>();
+            // One of each first, so both find their files in the page cache.
+            Time(game, ["--scene", "frontpage", "--frames", "1", "--data-dir", data]);
+            Time(plain, [picture, font]);
+            for (int i = 0; i < runs; i++)
+            {
+                gameTimes.Add(Time(game, ["--scene", "frontpage", "--frames", "1", "--data-dir", data]));
+                plainTimes.Add(Time(plain, [picture, font]));
+            }
+            double g = Median(gameTimes), p = Median(plainTimes);
+            Console.WriteLine($"start to the first title frame shown, both published self-contained ReadyToRun, median of {runs}:");
+            Console.WriteLine($"  game         {g:0} ms  (runs: {string.Join(", ", gameTimes.Select(t => t.ToString("0")))})");
+            Console.WriteLine($"  plain Raylib {p:0} ms  (runs: {string.Join(", ", plainTimes.Select(t => t.ToString("0")))})");
+            Console.WriteLine($"  ratio        {g / p:0.00}  (target <= {Target})");
+            return g / p <= Target ? 0 : 1;
         }
-        double g = Median(gameTimes), p = Median(plainTimes);
-        Console.WriteLine($"start to the first title frame shown, published ReadyToRun, median of {runs}:");
-        Console.WriteLine($"  game         {g:0} ms  (runs: {string.Join(", ", gameTimes.Select(t => t.ToString("0")))})");
-        Console.WriteLine($"  plain Raylib {p:0} ms  (runs: {string.Join(", ", plainTimes.Select(t => t.ToString("0")))})");
-        Console.WriteLine($"  ratio        {g / p:0.00}  (target <= {Target})");
-        return g / p <= Target ? 0 : 1;
+        finally
+        {
+            // Two self-contained publishes are some 250 MB: none is kept past the run.
+            Directory.Delete(outDir, recursive: true);
+        }
     }
 
     private static string Publish(string root, string project, string output, string name)
     {
         var psi = new ProcessStartInfo("dotnet") { WorkingDirectory = root, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string a in new[] { "publish", project, "-c", "Release", "-r", "linux-x64", "--self-contained", "false", "-o", output })
+        foreach (string a in new[] { "publish", project, "-c", "Release", "-r", "linux-x64", "--self-contained", "true", "-o", output })
         {
             psi.ArgumentList.Add(a);
         }

@@ -27,7 +27,10 @@ internal static class GameRunner
                 return DataCheckCommand.Run();
             }
 
+            // Beside the window opening, a worker sets up the libraries the start-up path uses next.
+            LibraryWarmup.Begin();
             using IPlatformBackend backend = BackendFactory.Create(options.Headless, keepFrame: options.Screenshot != null);
+            StartupSteps.Mark("window");
             using var host = new EngineHost(backend);
             if (options.Seed is int seed)
             {
@@ -35,6 +38,7 @@ internal static class GameRunner
             }
             using GameServices services = GameServices.Start(host);
             GameScenes.RegisterAll(host.Scenes, services);
+            StartupSteps.Mark("services");
             string first = GameScenes.FirstScene(options.Scene);
             if (!host.Scenes.Exists(first))
             {
@@ -43,12 +47,15 @@ internal static class GameRunner
             }
             EngineLog.Info("Last Gate starting on the " + backend.Name + " backend; data in " + PlatformPaths.PersistentDataPath);
             host.Scenes.LoadSceneNow(first);
+            StartupSteps.Mark("scene");
             bool shotTaken = false;
             while (!host.QuitRequested && (options.Frames <= 0 || host.Clock.FrameCount < options.Frames))
             {
                 host.Step();
                 if (host.Clock.FrameCount == 1)
                 {
+                    StartupSteps.Mark("first frame");
+                    EngineLog.Info(StartupSteps.Finish());
                     // The start-up benchmark waits for this line.
                     EngineLog.Info("first frame shown " + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture) + " ms after the process started");
                 }

@@ -2,6 +2,7 @@ using LastGate;
 using LastGate.Desktop;
 using LastGate.Engine;
 
+StartupSteps.Begin();
 (CommandLine? options, string? error) = CommandLine.Parse(args);
 if (options == null)
 {

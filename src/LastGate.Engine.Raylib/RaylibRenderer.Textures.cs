@@ -17,7 +17,7 @@ internal sealed partial class RaylibRenderer
             EngineLog.Warn("missing picture file " + pngFile);
             return 0;
         }
-        Texture2D tex = Raylib.LoadTexture(pngFile);
+        Texture2D tex = UploadPicture(pngFile);
         if (tex.Id == 0)
         {
             EngineLog.Warn("picture could not be decoded: " + pngFile);

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace LastGate.Engine;
 
@@ -24,7 +25,15 @@ internal sealed class AnimationSetFile
         PropertyNameCaseInsensitive = true,
         AllowTrailingCommas = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
+        TypeInfoResolver = AnimationSetJson.Default,
     };
+}
+
+// Generated at build time: read by reflection, the first set cost a start-up some hundred compiled methods.
+[JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true, AllowTrailingCommas = true, ReadCommentHandling = JsonCommentHandling.Skip)]
+[JsonSerializable(typeof(AnimationSetFile))]
+internal sealed partial class AnimationSetJson : JsonSerializerContext
+{
 }
 
 internal sealed class ParameterFile

@@ -64,6 +64,9 @@ public sealed class Texture
         return handle;
     }
 
+    /// <summary>True once the picture is on this renderer (nothing left to decode for it).</summary>
+    internal bool IsUploadedTo(IRenderer renderer) => ReferenceEquals(uploadedTo, renderer);
+
     /// <summary>A mark in the order of uses: textures not drawn after it can be told apart.</summary>
     internal static long UseMark => Interlocked.Read(ref uses);
 

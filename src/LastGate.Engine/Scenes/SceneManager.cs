@@ -180,6 +180,7 @@ public sealed class SceneManager
             building = null;
         }
         SceneLoaded?.Invoke(scene);
+        PictureWarmup.Begin(host);
         return scene;
     }
 

@@ -40,6 +40,7 @@ public sealed class InitialProxy : MonoSingleton<InitialProxy>
         // The save's result is not examined: missing or damaged sections already fell back to first-start values.
         GameData.Instance.Load();
         ApplyLaunchBattle(GameData.Instance);
+        StartupSteps.Mark("tables, sounds and save");
         Init = true;
         return true;
     }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using LastGate.Engine;
 
 namespace LastGate;
@@ -21,6 +22,8 @@ public abstract class ScriptableSingleton<T> where T : ScriptableSingleton<T>, n
         IncludeFields = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        // The generated readers first; reflection only for a settings class they do not list.
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(SettingsJson.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     /// <summary>Where authoring tools keep the assets; not used at run time.</summary>
@@ -35,6 +38,9 @@ public abstract class ScriptableSingleton<T> where T : ScriptableSingleton<T>, n
 
     /// <summary>Forgets the loaded asset so the next use loads it again (tests).</summary>
     internal static void ResetInstance() => m_instance = null;
+
+    /// <summary>Builds the reader on an empty object, so the first real read finds it made (start-up warm-up).</summary>
+    internal static void WarmReader() => _ = JsonSerializer.Deserialize<T>("{}", options);
 
     /// <summary>Reads the asset afresh, as the first use does (the data check reads each one this way).</summary>
     internal static T LoadAsset()

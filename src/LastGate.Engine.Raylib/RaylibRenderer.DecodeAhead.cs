@@ -1,0 +1,64 @@
+using Raylib_cs;
+using RlImage = Raylib_cs.Image;
+
+namespace LastGate.Engine.RaylibBackend;
+
+/// <summary>
+/// Pictures decoded on worker threads ahead of their upload: PNG decoding is CPU work that needs no GL, so a
+/// new scene's atlases are decoded side by side while it starts; the upload stays on the render thread.
+/// </summary>
+internal sealed partial class RaylibRenderer
+{
+    private readonly Dictionary<string, Task<RlImage>> decodedAhead = new(StringComparer.Ordinal);
+
+    public void DecodeAhead(IReadOnlyCollection<string> pngFiles)
+    {
+        ForgetDecodedAhead();
+        foreach (string file in pngFiles)
+        {
+            decodedAhead[file] = Task.Run(() => Raylib.LoadImage(file));
+        }
+    }
+
+    /// <summary>The picture as a texture: from its decoded image when one is waiting, else from the file.</summary>
+    private Texture2D UploadPicture(string pngFile)
+    {
+        if (decodedAhead.Remove(pngFile, out Task<RlImage>? decoding))
+        {
+            RlImage img = default;
+            try
+            {
+                img = decoding.Result;
+            }
+            catch (AggregateException e)
+            {
+                EngineLog.Warn("picture could not be decoded ahead: " + pngFile + ": " + e.InnerException?.Message);
+            }
+            if (Raylib.IsImageValid(img))
+            {
+                Texture2D tex = Raylib.LoadTextureFromImage(img);
+                Raylib.UnloadImage(img);
+                return tex;
+            }
+        }
+        return Raylib.LoadTexture(pngFile);
+    }
+
+    // Images decoded for a scene and never uploaded are freed once their worker is done (freeing needs no GL).
+    private void ForgetDecodedAhead()
+    {
+        foreach (Task<RlImage> decoding in decodedAhead.Values)
+        {
+            decoding.ContinueWith(
+                t =>
+                {
+                    if (t.IsCompletedSuccessfully)
+                    {
+                        Raylib.UnloadImage(t.Result);
+                    }
+                },
+                TaskScheduler.Default);
+        }
+        decodedAhead.Clear();
+    }
+}
