@@ -19,8 +19,10 @@ internal static class BattleFrameHarness
 
     public static int Run(string[] args)
     {
-        int frames = IntOption(args, "--frames", 600);
-        int rounds = IntOption(args, "--rounds", 3);
+        // Short rounds, many of them: the machine's other work comes and goes in bursts of seconds, and a burst
+        // should fall on both sides rather than on one side's only round.
+        int frames = IntOption(args, "--frames", 1200);
+        int rounds = IntOption(args, "--rounds", 24);
         string? screenshot = Option(args, "--screenshot");
         string? plainShot = Option(args, "--plain-screenshot");
         EngineLog.ConsoleEcho = false;

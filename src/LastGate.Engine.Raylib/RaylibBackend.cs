@@ -226,6 +226,9 @@ public sealed class RaylibBackend : IPlatformBackend
         try
         {
             Raylib.ImageFlipVertical(ref img);
+            // Translucent drawing leaves the texture's alpha below one where the window shows solid colour:
+            // the picture is saved without it, as the window shows it.
+            Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8);
             int size = 0;
             byte* png;
             fixed (byte* type = ".png\0"u8)

@@ -50,7 +50,7 @@ internal sealed class RaylibInputEdges(X11RawButtons? raw = null)
     private void ReadRaw(double now)
     {
         rawChanges.Clear();
-        raw!.Read(Raylib.GetWindowPosition(), rawChanges);
+        raw!.Read(Raylib.GetWindowPosition, rawChanges);
         foreach ((bool down, Vector2 at) in rawChanges)
         {
             lastRaw = now;

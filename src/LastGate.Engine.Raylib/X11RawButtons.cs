@@ -70,9 +70,10 @@ internal sealed unsafe class X11RawButtons : IDisposable
 
     /// <summary>
     /// Appends every left-button change since the last call, in order, with the pointer's place in the window
-    /// (window pixels) when it was read.
+    /// (window pixels) when it was read. The window's place is asked for only when a change came: asking is a
+    /// round trip to the X server, and the events are read several times a frame.
     /// </summary>
-    public void Read(Vector2 windowOrigin, List<(bool Down, Vector2 Position)> into)
+    public void Read(Func<Vector2> windowOrigin, List<(bool Down, Vector2 Position)> into)
     {
         if (display == 0)
         {
@@ -90,7 +91,7 @@ internal sealed unsafe class X11RawButtons : IDisposable
             {
                 if (ev.evtype is RawButtonPress or RawButtonRelease && ((XIRawEvent*)ev.data)->detail == LeftButton)
                 {
-                    into.Add((ev.evtype == RawButtonPress, Pointer() - windowOrigin));
+                    into.Add((ev.evtype == RawButtonPress, Pointer() - windowOrigin()));
                 }
             }
             finally

@@ -135,6 +135,33 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void TransitionsThatFailedAreAskedAgainOnceAParameterOrTheStateChanges()
+    {
+        using var t = new TestHost();
+        using var assets = new TestAssets();
+        (Animator a, _) = Make(LoadSet(assets));
+
+        // Many frames in which nothing holds, then the parameters change one at a time.
+        Run(a, 0.5f);
+        a.SetBool("angry", true);
+        Run(a, 0.2f);
+        Assert.Equal("walk", a.CurrentStateName);
+        a.SetInteger("weapon", 2);
+        a.Advance(0.01f);
+        Assert.Equal("rage", a.CurrentStateName);
+
+        // Back to walking with the same parameters: the new state asks its transitions again.
+        a.Play("walk");
+        a.Advance(0.01f);
+        Assert.Equal("rage", a.CurrentStateName);
+
+        Run(a, 0.3f);
+        a.SetTrigger("dead");
+        a.Advance(0.01f);
+        Assert.Equal("dead", a.CurrentStateName);
+    }
+
+    [Fact]
     public void AnExitTimeTransitionWaitsForTheEndOfTheClip()
     {
         using var t = new TestHost();

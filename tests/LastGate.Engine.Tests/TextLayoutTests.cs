@@ -45,4 +45,28 @@ public class TextLayoutTests
         Assert.Equal(2, text.Lines.Count);
         Assert.False(text.RaycastTarget);
     }
+
+    [Fact]
+    public void A_label_is_placed_again_when_its_text_or_size_changes()
+    {
+        using var t = new TestHost();
+        t.Backend.Recording.Keep = true;
+        Canvas c = UiTestKit.NewCanvas();
+        SceneObject o = UiTestKit.Element(c.SceneObject, "score", 0, 0, 400, 100);
+        Text text = o.AddComponent<Text>();
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.FontSize = 40;
+
+        // 200 pixels wide; a character is 0.55 em, the font 20 pixels at the canvas's half scale.
+        (string Value, float Size, float X)[] steps = [("AB", 40, 89), ("AB", 40, 89), ("ABCD", 40, 78), ("ABCD", 80, 56)];
+        foreach ((string value, float size, float x) in steps)
+        {
+            text.Value = value;
+            text.FontSize = size;
+            t.Steps(1);
+            DrawRecord drawn = t.Backend.Recording.Records.Last(r => r.Kind == "text");
+            Assert.Equal(value, drawn.Text);
+            Assert.Equal(x, drawn.Rect.X, 0);
+        }
+    }
 }

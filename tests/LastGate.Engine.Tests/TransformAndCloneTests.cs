@@ -28,6 +28,44 @@ public class TransformAndCloneTests
         Assert.Equal(2, parent.ChildCount);
     }
 
+    // World matrices are kept between asks: every change up the chain must still show, bit for bit as when
+    // the matrices were multiplied afresh.
+    public static TheoryData<string> Changes => ["grandparent moves", "parent turns", "child scales", "new parent", "parent reset", "world position set", "to the root", "parent's world kept on reparent"];
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void AKeptWorldMatrixFollowsEveryChangeUpTheChain(string change)
+    {
+        using var t = new TestHost();
+        var g = new SceneObject("g") { LocalPosition = new Vector3(3, -2, 1), LocalRotation = 30 };
+        var p = new SceneObject("p", g) { LocalPosition = new Vector3(1, 2, 0), LocalScale = new Vector3(2, 1, 1) };
+        var c = new SceneObject("c", p) { LocalPosition = new Vector3(0.5f, 0.25f, -1) };
+        var other = new SceneObject("other") { LocalPosition = new Vector3(-4, 0, 0), LocalRotation = -45 };
+        Assert.Equal(Composed(c), c.LocalToWorld);
+
+        Action act = change switch
+        {
+            "grandparent moves" => () => g.LocalPosition += new Vector3(1, 1, 0),
+            "parent turns" => () => p.LocalRotation = 75,
+            "child scales" => () => c.LocalScale = new Vector3(3, 3, 1),
+            "new parent" => () => c.SetParent(other, keepWorld: false),
+            "parent reset" => p.ResetLocal,
+            "world position set" => () => c.Position = new Vector3(7, 7, 7),
+            "to the root" => () => c.SetParent(null, keepWorld: false),
+            _ => () => p.SetParent(other, keepWorld: true),
+        };
+        act();
+
+        Assert.Equal(Composed(c), c.LocalToWorld);
+        Assert.Equal(Vector3.Transform(c.LocalPosition, c.Parent == null ? Matrix4x4.Identity : Composed(c.Parent)), c.Position);
+    }
+
+    private static Matrix4x4 Composed(SceneObject o)
+    {
+        Matrix4x4 local = Matrix4x4.CreateScale(o.LocalScale) * Matrix4x4.CreateRotationZ(o.LocalRotation * (MathF.PI / 180f)) * Matrix4x4.CreateTranslation(o.LocalPosition);
+        return o.Parent == null ? local : local * Composed(o.Parent);
+    }
+
     [Fact]
     public void TheActiveFlagInTheHierarchyFollowsEveryParent()
     {

@@ -22,6 +22,11 @@ public sealed class Animator : Behaviour
     private float time;
     private int stateVersion;
     private string? pendingPath;
+    // Bumped whenever a parameter may have changed. Transitions that failed are not asked again until a
+    // parameter or the state changes, unless one of them waits for an exit time.
+    private int paramVersion;
+    private int failedParamVersion = -1;
+    private int failedStateVersion = -1;
 
     /// <summary>The shared set this animator plays; assigning it restarts at the set's default state.</summary>
     public AnimationSet? Set
@@ -122,6 +127,7 @@ public sealed class Animator : Behaviour
 
     private void ResetParameters()
     {
+        paramVersion++;
         if (set == null)
         {
             return;
@@ -185,6 +191,8 @@ public sealed class Animator : Behaviour
 
     private ParamSlot Slot(string name, AnimatorParameterType type)
     {
+        // Every caller writes the value next.
+        paramVersion++;
         if (!parameters.TryGetValue(name, out ParamSlot? s))
         {
             s = new ParamSlot { Type = type };
@@ -306,11 +314,19 @@ public sealed class Animator : Behaviour
         {
             return;
         }
-        AnimationTransition? chosen = FirstThatHolds(set.AnyState, true) ?? FirstThatHolds(state.Transitions, false);
-        if (chosen == null)
+        bool timed = WaitsForExitTime(set.AnyState) || WaitsForExitTime(state.Transitions);
+        if (!timed && failedParamVersion == paramVersion && failedStateVersion == stateVersion)
         {
             return;
         }
+        AnimationTransition? chosen = FirstThatHolds(set.AnyState, true) ?? FirstThatHolds(state.Transitions, false);
+        if (chosen == null)
+        {
+            failedParamVersion = paramVersion;
+            failedStateVersion = stateVersion;
+            return;
+        }
+        paramVersion++;
         foreach (AnimationCondition c in chosen.Conditions)
         {
             if (c.Mode == ConditionMode.Trigger && parameters.TryGetValue(c.Param, out ParamSlot? s))
@@ -325,6 +341,18 @@ public sealed class Animator : Behaviour
             return;
         }
         Enter(next);
+    }
+
+    private static bool WaitsForExitTime(IReadOnlyList<AnimationTransition> list)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].ExitTime != null)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private AnimationTransition? FirstThatHolds(IReadOnlyList<AnimationTransition> list, bool anyState)

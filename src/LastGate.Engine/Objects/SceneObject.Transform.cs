@@ -8,23 +8,46 @@ namespace LastGate.Engine;
 /// </summary>
 public sealed partial class SceneObject
 {
+    // The world matrix of the last time it was worked out, and what it was worked out from: the local values'
+    // version, the parent and the parent's own stamp. Checking those up the chain is far cheaper than multiplying
+    // the matrices again, and the draw pass, the shapes and the monsters ask for world places many times a frame.
+    private static long worldStamps;
+    private int localVersion;
+    private Matrix4x4 world;
+    private long worldStamp;
+    private int worldLocalVersion;
+    private SceneObject? worldParent;
+    private long worldParentStamp;
+
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            localVersion++;
+        }
     }
 
     /// <summary>Rotation about the z axis in degrees, counter-clockwise.</summary>
     public float LocalRotation
     {
         get => localRotation;
-        set => localRotation = value;
+        set
+        {
+            localRotation = value;
+            localVersion++;
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            localVersion++;
+        }
     }
 
     /// <summary>The matrix from local to world space (row vectors, System.Numerics order).</summary>
@@ -32,10 +55,27 @@ public sealed partial class SceneObject
     {
         get
         {
+            SceneObject? parent = Parent;
+            Matrix4x4 parentWorld = default;
+            long parentStamp = 0;
+            if (parent != null)
+            {
+                parentWorld = parent.LocalToWorld;
+                parentStamp = parent.worldStamp;
+            }
+            if (worldStamp != 0 && worldLocalVersion == localVersion && ReferenceEquals(worldParent, parent) && worldParentStamp == parentStamp)
+            {
+                return world;
+            }
             Matrix4x4 local = Matrix4x4.CreateScale(localScale)
                 * Matrix4x4.CreateRotationZ(localRotation * (MathF.PI / 180f))
                 * Matrix4x4.CreateTranslation(localPosition);
-            return Parent == null ? local : local * Parent.LocalToWorld;
+            world = parent == null ? local : local * parentWorld;
+            worldStamp = ++worldStamps;
+            worldLocalVersion = localVersion;
+            worldParent = parent;
+            worldParentStamp = parentStamp;
+            return world;
         }
     }
 
@@ -44,14 +84,14 @@ public sealed partial class SceneObject
     public Vector3 Position
     {
         get => Parent == null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorld);
-        set => localPosition = Parent == null ? value : Vector3.Transform(value, Parent.WorldToLocal);
+        set => LocalPosition = Parent == null ? value : Vector3.Transform(value, Parent.WorldToLocal);
     }
 
     /// <summary>World rotation about z in degrees.</summary>
     public float Rotation
     {
         get => Parent == null ? localRotation : localRotation + Parent.Rotation;
-        set => localRotation = Parent == null ? value : value - Parent.Rotation;
+        set => LocalRotation = Parent == null ? value : value - Parent.Rotation;
     }
 
     /// <summary>The product of the scales up the tree.</summary>
@@ -67,5 +107,6 @@ public sealed partial class SceneObject
         localPosition = Vector3.Zero;
         localRotation = 0;
         localScale = Vector3.One;
+        localVersion++;
     }
 }

@@ -330,7 +330,7 @@ public sealed partial class SceneObject
             Position = worldPos;
             Rotation = worldRot;
             Vector3 ps = parent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(SafeDiv(worldScale.X, ps.X), SafeDiv(worldScale.Y, ps.Y), SafeDiv(worldScale.Z, ps.Z));
+            LocalScale = new Vector3(SafeDiv(worldScale.X, ps.X), SafeDiv(worldScale.Y, ps.Y), SafeDiv(worldScale.Z, ps.Z));
         }
 
         bool nowActive = ActiveInHierarchy;

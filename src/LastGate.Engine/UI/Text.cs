@@ -63,8 +63,10 @@ public sealed class Text : Graphic
 
     private object? FontHandle => (Font ?? Font.Default)?.Handle;
 
-    // The lines of the last draw: a label whose text, width, size and font stay the same is not wrapped again.
+    // The lines of the last draw and their widths: a label whose text, width, size and font stay the same is
+    // neither wrapped nor measured again.
     private List<string>? drawnLines;
+    private readonly List<float> drawnWidths = [];
     private string? drawnValue;
     private float drawnWidth, drawnSize;
     private object? drawnFont;
@@ -139,11 +141,12 @@ public sealed class Text : Graphic
         };
         Vector2 d = EffectDistance * pixelsPerUnit;
         var effect = EffectColor with { A = EffectColor.A * color.A };
-        foreach (string line in lines)
+        for (int i = 0; i < lines.Count; i++)
         {
+            string line = lines[i];
             if (line.Length > 0)
             {
-                float lw = r.MeasureText(font, line, size).X;
+                float lw = drawnWidths[i];
                 float x = col switch
                 {
                     0 => box.X,
@@ -175,6 +178,11 @@ public sealed class Text : Graphic
             !ReferenceEquals(drawnFont, font) || !ReferenceEquals(drawnRenderer, r))
         {
             drawnLines = WrapLines(r, font, value, width, size);
+            drawnWidths.Clear();
+            foreach (string line in drawnLines)
+            {
+                drawnWidths.Add(line.Length > 0 ? r.MeasureText(font, line, size).X : 0f);
+            }
             drawnValue = value;
             drawnWidth = width;
             drawnSize = size;

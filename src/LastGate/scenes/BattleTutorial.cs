@@ -50,7 +50,7 @@ internal static class BattleTutorial
         flow.tutorialPages.Add(weak);
 
         TutorialPageCtrl reload = Page(root, "Reload", "tutorial_reload", [], 0);
-        Pointer(reload, () => Find(hud, "Reload"), new Vector2(0, 150), UiPlace.At(0, 0, 130, 130), down: true);
+        Pointer(reload, Finder(hud, "Reload"), new Vector2(0, 150), UiPlace.At(0, 0, 130, 130), down: true);
         flow.tutorialPages.Add(reload);
 
         flow.tutorialPages.Add(Page(root, "Done", "tutorial_done", [], 0));
@@ -68,7 +68,7 @@ internal static class BattleTutorial
         // 1. The news, pointing at the shop button; the press opens the shop.
         TutorialPageCtrl news = Page(pagesOf, "News", "tutorial_new_weapon", [name], 0);
         UiKit.Picture(news.SceneObject, "Weapon", "shop#weapon_" + weapon, UiPlace.At(0, 330, 420, 280)).PreserveAspect = true;
-        Pointer(news, () => Find(hud, "ShopButton"), new Vector2(-40, -130), UiPlace.At(0, 0, 130, 130));
+        Pointer(news, Finder(hud, "ShopButton"), new Vector2(-40, -130), UiPlace.At(0, 0, 130, 130));
         news.onExecuteTarget.AddListener(shopPage.Open);
         flow.tutorialPages.Add(news);
 
@@ -142,6 +142,14 @@ internal static class BattleTutorial
     }
 
     private static RectTransform? Rect(Component? c) => c == null ? null : RectTransform.Of(c.SceneObject);
+
+    // The pointer asks for its target every frame: the HUD's controls stay for the whole battle, so the search
+    // through the HUD runs again only once the one found is gone.
+    private static Func<RectTransform?> Finder(Canvas canvas, string name)
+    {
+        RectTransform? found = null;
+        return () => found is { IsDestroyed: false } ? found : found = Find(canvas, name);
+    }
 
     private static RectTransform? Find(Canvas canvas, string name) =>
         canvas.SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: true).FirstOrDefault(r => r.Name == name);
