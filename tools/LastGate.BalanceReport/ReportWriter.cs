@@ -3,11 +3,11 @@ using System.Text;
 
 namespace LastGate.BalanceReport;
 
-/// <summary>Writes the report's Markdown: how it was run, the walls it found, one table per skill, survival.</summary>
+/// <summary>Writes the report's Markdown: how it was run, the walls it found, the given sections (what each stage brings, the weak-point trials), one table per skill, survival.</summary>
 public static class ReportWriter
 {
     public static string Markdown(ReportOptions options, IReadOnlyList<BattleRecord> records, IReadOnlyList<StageSummary> stages,
-        string pictureName, string version, IReadOnlyList<string> notes)
+        string pictureName, string version, IReadOnlyList<string> notes, string sections = "")
     {
         CultureInfo inv = CultureInfo.InvariantCulture;
         var md = new StringBuilder();
@@ -38,6 +38,11 @@ public static class ReportWriter
         md.AppendLine("## Walls and long stages");
         md.AppendLine();
         md.AppendLine(walls.Count == 0 ? "None found." : string.Join(Environment.NewLine, walls.Select(w => "- " + w)));
+        if (sections.Length > 0)
+        {
+            md.AppendLine();
+            md.Append(sections.TrimEnd()).AppendLine();
+        }
 
         foreach (IGrouping<string, StageSummary> skill in stages.GroupBy(s => s.Skill))
         {

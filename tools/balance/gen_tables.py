@@ -183,7 +183,7 @@ STAGES = 60
 
 
 HP_GROWTH_EARLY = 1.068   # stages 1 to 7: the weapons arrive, a new player learns them with the pistol
-HP_GROWTH = 1.085         # from stage 8: steeper, because every skill that upgrades won all 60 at 1.068 untouched
+HP_GROWTH = 1.092         # from stage 8: steeper, because every skill that upgrades won all 60 at 1.068 untouched
 
 
 def hp_budget(s):

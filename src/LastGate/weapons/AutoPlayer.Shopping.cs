@@ -20,7 +20,7 @@ public sealed partial class AutoPlayer
     /// <summary>An entry of an upgrade order meaning every ability of the gun fired most.</summary>
     public const string FavouriteGun = "gun";
 
-    private enum ShopStep { Idle, Pausing, Options, Opening, Choosing, Buying, Closing, LotsOpening, LotsBuying, Resuming }
+    private enum ShopStep { Idle, Pausing, Options, Opening, Choosing, Buying, Closing, LotsOpening, LotsShown, LotsBuying, Resuming }
 
     private ShopStep shopStep;
     private bool shoppedWhileClear;
@@ -98,8 +98,12 @@ public sealed partial class AutoPlayer
                 if (WantsLots(WeaponMgr.Instance))
                 {
                     Press(battle.pausePage, "Shop");
-                    shopStep = ShopStep.LotsBuying;
+                    shopStep = ShopStep.LotsShown;
                 }
+                return true;
+            case ShopStep.LotsShown:
+                // The shop builds its rows when it first opens: they are there from the next frame.
+                shopStep = ShopStep.LotsBuying;
                 return true;
             case ShopStep.LotsBuying:
                 if (NextLot(WeaponMgr.Instance) is { } lot)

@@ -35,6 +35,10 @@ public sealed class BalanceReportRunTests
             Assert.Contains("| 1 | ", md, StringComparison.Ordinal);
             Assert.Contains("| 2 | ", md, StringComparison.Ordinal);
             Assert.Contains("- a test run", md, StringComparison.Ordinal);
+            Assert.Contains("## New monster kinds and weapons per stage", md, StringComparison.Ordinal);
+            // The weak-point trials played each gun both ways on the trial stage.
+            Assert.Contains("## Aiming: what weak points are worth per gun", md, StringComparison.Ordinal);
+            Assert.All(AimTrial.Guns, gun => Assert.Contains("| " + gun + " | ", md, StringComparison.Ordinal));
             byte[] png = File.ReadAllBytes(Path.Combine(dir, "report.png"));
             Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
         }
