@@ -22,7 +22,7 @@ public sealed record ReportOptions
     public int SurvivalSeeds { get; init; } = 3;
 
     /// <summary>The stage of the weak-point trials (each gun aimed and unaimed, one battle per seed); 0 plays none.</summary>
-    public int TrialStage { get; init; } = 21;
+    public int TrialStage { get; init; } = 13;
 
     /// <summary>Games running at once; all cores by default.</summary>
     public int Jobs { get; init; } = Environment.ProcessorCount;

@@ -47,7 +47,10 @@ public sealed record AutoPlayerSkill(
         "new", 0.6f, 0.45f, 3f, 0.25f,
         new GrabPolicy(0.5f, false, 6f, false),
         new ThrowPolicy(7, 0, 0),
-        new BuyPolicy(["gatehpgatehp", "pistolattack", "machinegunattack", "minigunattack", "shotgunattack"], 400, false, false));
+        new BuyPolicy(
+            ["gatehpgatehp", "pistolattack", "machinegunattack", "minigunattack", "shotgunattack", "gatehpammocarrymax",
+             "machinegunloadedmax", "minigunloadedmax"],
+            400, false, false));
 
     /// <summary>A regular player: quick enough, aims at weak points most of the time, grabs what it needs, keeps spending on its guns, the gate and the throws, and buys ammunition lots.</summary>
     public static readonly AutoPlayerSkill Casual = new(
@@ -65,7 +68,11 @@ public sealed record AutoPlayerSkill(
         "good", 0.2f, AutoPlayer.AimSpread, AutoPlayer.MaxTapsPerSecond, 1f,
         new GrabPolicy(1f, true, AutoPlayer.SweepSpeed, true),
         new ThrowPolicy(3, 3, 6),
-        new BuyPolicy([AutoPlayer.FavouriteGun, "gatehpgatehp", "gatehpammocarrymax", "grenadepeltattack", "nukepeltattack"], AutoPlayer.ReserveCoins, true, true));
+        new BuyPolicy(
+            [AutoPlayer.FavouriteGun, "gatehpgatehp", "gatehpammocarrymax", "grenadepeltattack", "nukepeltattack",
+             "minigunattack", "minigunloadedmax", "miniguncd", "machinegunattack", "tacticalminepeltattack",
+             "grenadecarrymax", "tacticalminecarrymax", "nukecarrymax", "grenadestiff", "tacticalminestiff"],
+            AutoPlayer.ReserveCoins, true, true));
 
     public static IReadOnlyList<AutoPlayerSkill> All { get; } = [New, Casual, Good];
 
