@@ -194,12 +194,12 @@ DENSE_FROM = 31
 LINE_GAP = (1.2, 2.2)     # seconds between the lines of a pop group, min and max, up to DENSE_FROM
 LINE_GAP_FLOOR = (0.7, 1.4)
 LINE_GAP_STEP = 0.03      # seconds less a stage from DENSE_FROM
-WIDE_FROM = 41
-HP_GROWTH_LATE = 1.12     # from WIDE_FROM: the players who upgrade have bought their guns out by then
+WIDE_FROM = 51
+HP_GROWTH_LATE = 1.15     # from WIDE_FROM: the players who upgrade have bought their guns out by then
 # From WIDE_FROM big monsters take a growing share of each pop group's hit points: a late crowd of small ones
 # fell to the grenades that a player with the late stages' coins throws without end, whatever their number.
-BIG_SHARE_START = 0.2
-BIG_SHARE_STEP = 0.025
+BIG_SHARE_START = 0.3
+BIG_SHARE_STEP = 0.03
 BIG_SHARE_MAX = 0.6
 
 

@@ -49,7 +49,8 @@ public sealed record AutoPlayerSkill(
         new ThrowPolicy(7, 0, 0),
         new BuyPolicy(
             ["gatehpgatehp", "pistolattack", "machinegunattack", "minigunattack", "shotgunattack", "gatehpammocarrymax",
-             "machinegunloadedmax", "minigunloadedmax"],
+             "machinegunloadedmax", "minigunloadedmax", "pistolloadedmax", "shotgunloadedmax", "machineguncd", "miniguncd",
+             "pistolcd", "shotguncd"],
             400, false, false));
 
     /// <summary>A regular player: quick enough, aims at weak points most of the time, grabs what it needs, keeps spending on its guns, the gate and the throws, and buys ammunition lots.</summary>
