@@ -53,7 +53,7 @@ public sealed partial record AimTrial(string Gun, bool Aimed, int Seed, bool Won
             {
                 continue;
             }
-            double payoff = Worth(b) == 0 ? double.NaN : (Worth(a) / Worth(b)) - 1;
+            double payoff = Payoff(trials, gun);
             if (!(payoff >= SmallPayoff))
             {
                 small.Add(string.Create(inv, $"aiming pays little with the {gun}: {payoff:P0} more per round"));
@@ -67,6 +67,14 @@ public sealed partial record AimTrial(string Gun, bool Aimed, int Seed, bool Won
     }
 
     private static double Worth(List<AimTrial> ts) => ts.Average(t => t.WorthPerRound);
+
+    /// <summary>Aimed worth a round over unaimed, less one, for a gun; NaN when a side is missing or worth nothing.</summary>
+    public static double Payoff(IReadOnlyList<AimTrial> trials, string gun)
+    {
+        List<AimTrial> a = trials.Where(t => t.Gun == gun && t.Aimed).ToList();
+        List<AimTrial> b = trials.Where(t => t.Gun == gun && !t.Aimed).ToList();
+        return a.Count == 0 || b.Count == 0 || Worth(b) == 0 ? double.NaN : (Worth(a) / Worth(b)) - 1;
+    }
 
     private static double WeakShare(List<AimTrial> ts)
     {

@@ -35,9 +35,11 @@ public static class BalanceReport
         Directory.CreateDirectory(Path.GetDirectoryName(md)!);
         string picture = Path.ChangeExtension(md, ".png");
         CurvePlot.Write(picture, stages, records, options.Skills, Path.Combine(root, "assets", "Fonts", "DejaVuSans.ttf"));
-        string extra = StageNewcomers.Section(StageNewcomers.Of(Path.Combine(root, "assets", "Configs")))
+        List<(int Stage, List<string> New)> newcomers = StageNewcomers.Of(Path.Combine(root, "assets", "Configs"));
+        string goals = GoalCheck.Section(stages, records, runner.Trials, newcomers);
+        string extra = StageNewcomers.Section(newcomers)
             + (options.TrialStage > 0 ? Environment.NewLine + AimTrial.Section(runner.Trials, options.TrialStage) : "");
-        File.WriteAllText(md, ReportWriter.Markdown(options, records, stages, Path.GetFileName(picture), Version(root), notes, extra));
+        File.WriteAllText(md, ReportWriter.Markdown(options, records, stages, Path.GetFileName(picture), Version(root), notes, extra, goals));
         return records;
     }
 

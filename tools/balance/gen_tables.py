@@ -198,9 +198,9 @@ WIDE_FROM = 51
 HP_GROWTH_LATE = 1.15     # from WIDE_FROM: the players who upgrade have bought their guns out by then
 # From WIDE_FROM big monsters take a growing share of each pop group's hit points: a late crowd of small ones
 # fell to the grenades that a player with the late stages' coins throws without end, whatever their number.
-BIG_SHARE_START = 0.3
-BIG_SHARE_STEP = 0.03
-BIG_SHARE_MAX = 0.6
+BIG_SHARE_START = 0.35
+BIG_SHARE_STEP = 0.05
+BIG_SHARE_MAX = 0.75
 
 
 def hp_budget(s):
