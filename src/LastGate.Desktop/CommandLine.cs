@@ -7,7 +7,7 @@ internal sealed class CommandLine
 {
     public const string Usage =
         "usage: LastGate [--data-dir DIR] [--lang NAME] [--scene NAME] [--stage N] [--mode normal|survival]\n" +
-        "                [--seed N] [--headless] [--frames N] [--screenshot FILE] [--autoplay[=new|casual|good]]\n" +
+        "                [--seed N] [--headless] [--frames N] [--screenshot FILE] [--autoplay[=new|casual|good|GUN-aimed|GUN-body]]\n" +
         "                [--battles N] [--results] [--check-data] [--help]";
 
     public string? DataDir { get; private set; }
@@ -108,14 +108,14 @@ internal sealed class CommandLine
                     break;
                 case var _ when a.StartsWith("--autoplay=", StringComparison.Ordinal):
                     string skill = a["--autoplay=".Length..];
-                    if (skill is "new" or "casual" or "good")
+                    if (AutoPlayerSkill.Named(skill) != null)
                     {
                         o.Autoplay = true;
                         o.AutoplaySkill = skill;
                     }
                     else
                     {
-                        err = "--autoplay takes new, casual or good";
+                        err = "--autoplay takes new, casual or good (or a gun's weak-point trial such as shotgun-aimed or shotgun-body)";
                     }
                     break;
                 case "--results":

@@ -28,13 +28,18 @@ public static class BalanceReport
     /// <summary>Plays the report and writes its files; the records it played.</summary>
     public static async Task<IReadOnlyList<BattleRecord>> RunAsync(ReportOptions options, string executable, string root, IReadOnlyList<string> notes, TextWriter progress)
     {
-        IReadOnlyList<BattleRecord> records = await new Runner(options, executable, progress).RunAsync();
+        var runner = new Runner(options, executable, progress);
+        IReadOnlyList<BattleRecord> records = await runner.RunAsync();
         List<StageSummary> stages = StageSummary.Of(records, options.Skills);
         string md = Path.GetFullPath(options.Out, root);
         Directory.CreateDirectory(Path.GetDirectoryName(md)!);
         string picture = Path.ChangeExtension(md, ".png");
         CurvePlot.Write(picture, stages, records, options.Skills, Path.Combine(root, "assets", "Fonts", "DejaVuSans.ttf"));
-        File.WriteAllText(md, ReportWriter.Markdown(options, records, stages, Path.GetFileName(picture), Version(root), notes));
+        List<(int Stage, List<string> New)> newcomers = StageNewcomers.Of(Path.Combine(root, "assets", "Configs"));
+        string goals = GoalCheck.Section(stages, records, runner.Trials, newcomers);
+        string extra = StageNewcomers.Section(newcomers)
+            + (options.TrialStage > 0 ? Environment.NewLine + AimTrial.Section(runner.Trials, options.TrialStage) : "");
+        File.WriteAllText(md, ReportWriter.Markdown(options, records, stages, Path.GetFileName(picture), Version(root), notes, extra, goals));
         return records;
     }
 

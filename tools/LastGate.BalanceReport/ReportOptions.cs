@@ -7,7 +7,7 @@ public sealed record ReportOptions
 {
     public const string Usage =
         "usage: balance-report [--stages N] [--seeds N] [--skills new,casual,good] [--max-tries N] [--survival-seeds N]\n" +
-        "                      [--jobs N] [--out FILE] [--exe LastGate.Desktop.dll]";
+        "                      [--trial-stage N] [--jobs N] [--out FILE] [--exe LastGate.Desktop.dll]";
 
     public int Stages { get; init; } = 60;
 
@@ -20,6 +20,9 @@ public sealed record ReportOptions
 
     /// <summary>Survival battles per skill; 0 plays none.</summary>
     public int SurvivalSeeds { get; init; } = 3;
+
+    /// <summary>The stage of the weak-point trials (each gun aimed and unaimed, one battle per seed); 0 plays none.</summary>
+    public int TrialStage { get; init; } = 13;
 
     /// <summary>Games running at once; all cores by default.</summary>
     public int Jobs { get; init; } = Environment.ProcessorCount;
@@ -54,6 +57,9 @@ public sealed record ReportOptions
                     break;
                 case "--survival-seeds" when number:
                     o = o with { SurvivalSeeds = n };
+                    break;
+                case "--trial-stage" when number:
+                    o = o with { TrialStage = n };
                     break;
                 case "--jobs" when number && n > 0:
                     o = o with { Jobs = n };

@@ -3,11 +3,11 @@ using System.Text;
 
 namespace LastGate.BalanceReport;
 
-/// <summary>Writes the report's Markdown: how it was run, the walls it found, one table per skill, survival.</summary>
+/// <summary>Writes the report's Markdown: how it was run, the goals met and not met, the walls it found, the given sections (what each stage brings, the weak-point trials), one table per skill, survival.</summary>
 public static class ReportWriter
 {
     public static string Markdown(ReportOptions options, IReadOnlyList<BattleRecord> records, IReadOnlyList<StageSummary> stages,
-        string pictureName, string version, IReadOnlyList<string> notes)
+        string pictureName, string version, IReadOnlyList<string> notes, string sections = "", string goals = "")
     {
         CultureInfo inv = CultureInfo.InvariantCulture;
         var md = new StringBuilder();
@@ -18,6 +18,11 @@ public static class ReportWriter
         md.AppendLine(string.Create(inv, $"- Game: {version}; {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC."));
         md.AppendLine(string.Create(inv, $"- Played: stages 1 to {options.Stages}, {options.Seeds} seed(s) per skill, skills {string.Join(", ", options.Skills)}; a stage is given up after {options.MaxTries} losses in a row; survival {options.SurvivalSeeds} battle(s) per skill on a new save."));
         md.AppendLine(string.Create(inv, $"- {records.Count} battles in all."));
+        if (goals.Length > 0)
+        {
+            md.AppendLine();
+            md.Append(goals.TrimEnd()).AppendLine();
+        }
         if (notes.Count > 0)
         {
             md.AppendLine();
@@ -38,6 +43,11 @@ public static class ReportWriter
         md.AppendLine("## Walls and long stages");
         md.AppendLine();
         md.AppendLine(walls.Count == 0 ? "None found." : string.Join(Environment.NewLine, walls.Select(w => "- " + w)));
+        if (sections.Length > 0)
+        {
+            md.AppendLine();
+            md.Append(sections.TrimEnd()).AppendLine();
+        }
 
         foreach (IGrouping<string, StageSummary> skill in stages.GroupBy(s => s.Skill))
         {

@@ -12,9 +12,25 @@ public sealed class Runner(ReportOptions options, string executable, TextWriter 
 {
     private readonly string workDir = Path.Combine(Path.GetTempPath(), "lastgate-balance-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
 
+    private readonly List<AimTrial> trials = [];
+
+    /// <summary>The weak-point trials played by the last run, by gun, aim and seed.</summary>
+    public IReadOnlyList<AimTrial> Trials => trials.OrderBy(t => Array.IndexOf(AimTrial.Guns, t.Gun)).ThenBy(t => !t.Aimed).ThenBy(t => t.Seed).ToList();
+
     public async Task<IReadOnlyList<BattleRecord>> RunAsync()
     {
         var work = new List<Func<Task<List<BattleRecord>>>>();
+        for (int seed = 1; options.TrialStage > 0 && seed <= options.Seeds; seed++)
+        {
+            foreach (string gun in AimTrial.Guns)
+            {
+                foreach (bool aimed in new[] { true, false })
+                {
+                    (string g, bool a, int sd) = (gun, aimed, seed);
+                    work.Add(() => TrialAsync(g, a, sd));
+                }
+            }
+        }
         foreach (string skill in options.Skills)
         {
             for (int seed = 1; seed <= options.Seeds; seed++)
@@ -114,6 +130,38 @@ public sealed class Runner(ReportOptions options, string executable, TextWriter 
                 return [r];
             }
         }
+    }
+
+    /// <summary>One trial battle; its record goes to <see cref="Trials"/>, none to the battles of the skills.</summary>
+    private async Task<List<BattleRecord>> TrialAsync(string gun, bool aimed, int seed)
+    {
+        string skill = AimTrial.SkillName(gun, aimed);
+        string data = Path.Combine(workDir, "trial-" + skill + "-" + seed.ToString(CultureInfo.InvariantCulture));
+        using var game = new GameProcess(executable, Args(skill, 9000 + seed, data, "--stage", options.TrialStage.ToString(CultureInfo.InvariantCulture), "--battles", "1"));
+        BattleRecord? result = null;
+        (int Rounds, int Weak, int Other)? counts = null;
+        // The bot's trial line and the battle's result line come in either order at the battle's end.
+        while (result == null || counts == null)
+        {
+            string? line = await game.NextLineAsync(options.BattleTimeout);
+            if (line == null)
+            {
+                break;
+            }
+            result ??= BattleRecord.Parse(line, seed, 1);
+            counts ??= AimTrial.Counts(line);
+        }
+        if (result == null || counts == null)
+        {
+            progress.WriteLine($"trial {skill} seed {seed}: stuck or ended without its lines; left out");
+            return [];
+        }
+        progress.WriteLine($"trial {skill} seed {seed}: {(result.Won ? "won" : "lost")}, {counts.Value.Rounds} rounds");
+        lock (trials)
+        {
+            trials.Add(new AimTrial(gun, aimed, seed, result.Won, result.GateLeft, result.GateMax, result.Seconds, counts.Value.Rounds, counts.Value.Weak, counts.Value.Other));
+        }
+        return [];
     }
 
     private static string[] Args(string skill, int seed, string data, params string[] more) =>

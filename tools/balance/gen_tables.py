@@ -105,7 +105,7 @@ WEAPONS = [
     dict(name="pistol", type="shot", ability="attack;cd;loadedmax", attack=10.0, periodtime=0.22, radius=0.0, stiff=1.2,
          impactvalue=0.1, impactspeed=5.0, loadedmax=8, carrymax=-1, orgcarrymax=-1, initbullet=0,
          launchsound="pistol_shot", changesound="weapon_switch", reloadsound="pistol_reload"),
-    dict(name="shotgun", type="shot", ability="attack;cd;loadedmax", attack=24.0, periodtime=0.6, radius=0.8, stiff=1.6,
+    dict(name="shotgun", type="shot", ability="attack;cd;loadedmax", attack=28.0, periodtime=0.6, radius=0.3, stiff=1.6,
          impactvalue=0.6, impactspeed=6.0, loadedmax=6, carrymax=60, orgcarrymax=60, initbullet=30,
          launchsound="shotgun_shot", changesound="weapon_switch", reloadsound="shotgun_reload"),
     dict(name="machinegun", type="hold", ability="attack;cd;loadedmax", attack=6.0, periodtime=0.1, radius=0.0, stiff=1.8,
@@ -126,6 +126,9 @@ WEAPONS = [
          impactspeed=2.5, loadedmax=-1, carrymax=4, orgcarrymax=4, initbullet=2, launchsound="throw",
          constraintsound="mine_constraint"),
 ]
+# The shotgun's spread also widens every weak point it is fired at (a shell counts as a weak-point hit when the
+# weak point lies within its radius): at 0.8 any shell on the body hit one, so aiming paid nothing. At 0.3 a
+# shell on the middle of the body misses the weak points of the face, and 28 attack keeps its damage on a group.
 WEAPON_DEFAULTS = dict(fuseTime=1.0, constraintTime=1.0, blowoutHurtTime=1.0, blowoutEndTime=1.0, debuffRadius=0.0,
                        debuffAttackTick=1, debuffAttackPerSec=0, launchsound="", changesound="", reloadsound="",
                        fusesound="", constraintsound="")
@@ -183,20 +186,47 @@ STAGES = 60
 
 
 HP_GROWTH_EARLY = 1.068   # stages 1 to 7: the weapons arrive, a new player learns them with the pistol
-HP_GROWTH = 1.085         # from stage 8: steeper, because every skill that upgrades won all 60 at 1.068 untouched
+HP_GROWTH = 1.092         # from stage 8: steeper, because every skill that upgrades won all 60 at 1.068 untouched
+# From DENSE_FROM on the monsters come closer together: the lines of a pop group follow each other sooner and
+# from WIDE_FROM a line holds three monsters instead of two. More hit points alone only made the late stages
+# longer (the lines came at the same pace), not harder, for a player whose guns are bought out.
+DENSE_FROM = 31
+LINE_GAP = (1.2, 2.2)     # seconds between the lines of a pop group, min and max, up to DENSE_FROM
+LINE_GAP_FLOOR = (0.7, 1.4)
+LINE_GAP_STEP = 0.03      # seconds less a stage from DENSE_FROM
+WIDE_FROM = 51
+HP_GROWTH_LATE = 1.15     # from WIDE_FROM: the players who upgrade have bought their guns out by then
+# From WIDE_FROM big monsters take a growing share of each pop group's hit points: a late crowd of small ones
+# fell to the grenades that a player with the late stages' coins throws without end, whatever their number.
+BIG_SHARE_START = 0.35
+BIG_SHARE_STEP = 0.05
+BIG_SHARE_MAX = 0.75
 
 
 def hp_budget(s):
     # total monster hit points of normal stage s (1-based)
     early = min(s, 7) - 1
-    return int(round(260 * HP_GROWTH_EARLY ** early * HP_GROWTH ** (s - 1 - early) / 10.0) * 10)
+    late = max(0, s - WIDE_FROM + 1)
+    middle = s - 1 - early - late
+    return int(round(260 * HP_GROWTH_EARLY ** early * HP_GROWTH ** middle * HP_GROWTH_LATE ** late / 10.0) * 10)
+
+
+def big_share(s):
+    """The share of a pop group's hit points in big monsters on late stages (0 before WIDE_FROM)."""
+    return 0.0 if s < WIDE_FROM else min(BIG_SHARE_MAX, BIG_SHARE_START + BIG_SHARE_STEP * (s - WIDE_FROM))
+
+
+def line_gap(s):
+    """Seconds between the lines of a pop group of normal stage s, min and max."""
+    cut = LINE_GAP_STEP * max(0, s - DENSE_FROM)
+    return tuple(max(floor, gap - cut) for gap, floor in zip(LINE_GAP, LINE_GAP_FLOOR))
 
 
 def kinds_until(s):
     return [k for st, k in sorted(INTRO.items()) if st <= s]
 
 
-def compose(rng, budget, kinds, featured, hp):
+def compose(rng, budget, kinds, featured, hp, width=2, big_share=0.0):
     """A list of pop groups, each a list of (count, [names]) main lines, for about `budget` hit points."""
     small = [k for k in kinds if k in SMALL] or ["horse"]
     big = [k for k in kinds if k not in SMALL and k not in RUSH]
@@ -217,15 +247,19 @@ def compose(rng, budget, kinds, featured, hp):
             b = rng.choice(big)
             lines.append((1, [b]))
             used += hp[b]
+        # late stages: big monsters take this share of the group's hit points
+        while big and g >= 1 and used < per_group * big_share:
+            b = rng.choice(big)
+            lines.append((1, [b]))
+            used += hp[b]
         if rush and g == n_groups - 1:
             r = rng.choice(rush)
             lines.append((1, [r, r, r]))
             used += 3 * hp[r]
         while used < per_group:
-            a = rng.choice(small)
-            b = rng.choice(small)
-            lines.append((1, [a, b]))
-            used += hp[a] + hp[b]
+            names = [rng.choice(small) for _ in range(width)]
+            lines.append((1, names))
+            used += sum(hp[n] for n in names)
         groups.append(lines)
         spent += used
     return groups, spent
@@ -287,13 +321,14 @@ def main():
         if s == 1:
             groups = [[(3, ["horse"])], [(3, ["horse"])], [(2, ["horse"])]]
         else:
-            groups, _ = compose(rng, budget, kinds, featured, hp)
+            groups, _ = compose(rng, budget, kinds, featured, hp, 3 if s >= WIDE_FROM else 2, big_share(s))
         names = []
         monsters = []
         for g, lines in enumerate(groups):
             pname = "n%d_%d" % (s, g + 1)
             names.append(pname)
-            pop_rows += popgroup_block(pname, lines, 1.2 if s > 1 else 2.0, 2.2 if s > 1 else 3.0)
+            gap = line_gap(s) if s > 1 else (2.0, 3.0)
+            pop_rows += popgroup_block(pname, lines, gap[0], gap[1])
             for n, ns in lines:
                 monsters += ns * n
         wave = "n%d" % s
@@ -306,7 +341,8 @@ def main():
                                 coins=sum(coin[m] for m in monsters if m != "bomber"),
                                 score=sum(score[m] for m in monsters),
                                 extra=sum(crit_extra[m] for m in monsters),
-                                groups=len(groups), fmin=fmin, fmax=fmin + 2.0, new=INTRO.get(s) or WEAPON_UNLOCK.get(s, "")))
+                                groups=len(groups), fmin=fmin, fmax=fmin + 2.0,
+                                width=3 if s >= WIDE_FROM else 2, gap=sum(line_gap(s)) / 2, new=INTRO.get(s) or WEAPON_UNLOCK.get(s, "")))
     write("stage_normal", stage_rows)
 
     # survival: rounds of three waves, the third a warning (rush) wave
@@ -495,8 +531,8 @@ def report(stats, ups, mrows):
         best = max(guns, key=lambda w: gun_dps(w, levels, ups_by_key))
         dps = gun_dps(best, levels, ups_by_key)
         # the arrival time of the last pop group plus its sections and the walk to the gate
-        sections = max(1, len(st["monsters"]) // (2 * st["groups"]))
-        t = 2.0 + (st["groups"] - 1) * (st["fmin"] + st["fmax"]) / 2 + sections * 1.7 + 13.0
+        sections = max(1, len(st["monsters"]) // (st["width"] * st["groups"]))
+        t = 2.0 + (st["groups"] - 1) * (st["fmin"] + st["fmax"]) / 2 + sections * st["gap"] + 13.0
         pressure = st["hp"] / t
         earned = st["coins"]
         bonus = ceil10((0.2 + 0.3 + ACCURACY * 0.01) * earned)

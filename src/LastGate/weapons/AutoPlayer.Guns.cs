@@ -8,9 +8,13 @@ public sealed partial class AutoPlayer
     private static readonly string[] groupGuns = [WeaponTypes.Shotgun, WeaponTypes.Machinegun, WeaponTypes.Minigun];
     private static readonly string[] crowdGuns = [WeaponTypes.Machinegun, WeaponTypes.Minigun];
 
-    /// <summary>The gun the field calls for: a hold gun on a crowd, a group gun on a group, else what is in hand or the pistol.</summary>
+    /// <summary>The gun the field calls for: a trial's one gun; else a hold gun on a crowd, a group gun on a group, else what is in hand or the pistol.</summary>
     private string ChooseGun(WeaponMgr mgr, WeaponData equipped)
     {
+        if (Skill.OnlyGun is { } only)
+        {
+            return only;
+        }
         string now = mgr.EquipWeapon;
         if (monsters.Count >= CrowdSize)
         {

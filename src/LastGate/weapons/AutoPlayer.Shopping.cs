@@ -9,7 +9,8 @@ namespace LastGate;
 /// at a time, the next level it wants most: the earliest entry of its upgrade order that its coins and tokens
 /// pay for while the skill's coin reserve stays over for ammunition, the cheapest level within an entry
 /// (<see cref="FavouriteGun"/> stands for every ability of the gun it has fired most in this battle, the
-/// pistol before any shot); then it closes the page and resumes.
+/// pistol before any shot); then it closes the page, buys ammunition lots in the shop when its skill does
+/// (see AutoPlayer.Lots.cs) and resumes.
 /// </summary>
 public sealed partial class AutoPlayer
 {
@@ -19,7 +20,7 @@ public sealed partial class AutoPlayer
     /// <summary>An entry of an upgrade order meaning every ability of the gun fired most.</summary>
     public const string FavouriteGun = "gun";
 
-    private enum ShopStep { Idle, Pausing, Options, Opening, Choosing, Buying, Closing, Resuming }
+    private enum ShopStep { Idle, Pausing, Options, Opening, Choosing, Buying, Closing, LotsOpening, LotsShown, LotsBuying, Resuming }
 
     private ShopStep shopStep;
     private bool shoppedWhileClear;
@@ -47,7 +48,7 @@ public sealed partial class AutoPlayer
                     return false;
                 }
                 shoppedWhileClear = true;
-                if (Choose(page) == null)
+                if (Choose(page) == null && !WantsLots(WeaponMgr.Instance))
                 {
                     return false;
                 }
@@ -63,6 +64,11 @@ public sealed partial class AutoPlayer
                 }
                 return true;
             case ShopStep.Options:
+                if (page == null || Choose(page) == null)
+                {
+                    shopStep = ShopStep.LotsOpening;
+                    return true;
+                }
                 Press(battle.pausePage, "Upgrade");
                 shopStep = ShopStep.Opening;
                 return true;
@@ -85,6 +91,27 @@ public sealed partial class AutoPlayer
                 return true;
             case ShopStep.Closing:
                 Press(page?.SceneObject, "Close");
+                shopStep = ShopStep.LotsOpening;
+                return true;
+            case ShopStep.LotsOpening:
+                shopStep = ShopStep.Resuming;
+                if (WantsLots(WeaponMgr.Instance))
+                {
+                    Press(battle.pausePage, "Shop");
+                    shopStep = ShopStep.LotsShown;
+                }
+                return true;
+            case ShopStep.LotsShown:
+                // The shop builds its rows when it first opens: they are there from the next frame.
+                shopStep = ShopStep.LotsBuying;
+                return true;
+            case ShopStep.LotsBuying:
+                if (NextLot(WeaponMgr.Instance) is { } lot)
+                {
+                    lot.buyButton!.Submit();
+                    return true;
+                }
+                Press(shop?.SceneObject, "Close");
                 shopStep = ShopStep.Resuming;
                 return true;
             default:

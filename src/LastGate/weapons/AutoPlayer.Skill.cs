@@ -22,6 +22,7 @@ public sealed partial class AutoPlayer
     {
         Marlin.Log.L(Skill.Describe());
         aimsAtWeakPoints = Skill.WeakPointChance >= 1f;
+        TakeUpTrialGun();
         // A player who knows the option turns the automatic ammunition purchase on; a new one leaves it as it is.
         if (Skill.Buy.AutoBuyAmmo && GameData.HasInstance && !GameData.Instance.AutoBuyAmmo)
         {

@@ -70,6 +70,7 @@ public sealed partial class AutoPlayer : Behaviour
         WeaponMgr mgr = WeaponMgr.Instance;
         Camera? cam = Camera.Main;
         InGameMgr? battle = InGameMgr.HasInstance ? InGameMgr.Instance : null;
+        CountTrialRounds(mgr, battle);
         if (Shopping(battle))
         {
             return;

@@ -35,6 +35,11 @@ public sealed class BalanceReportRunTests
             Assert.Contains("| 1 | ", md, StringComparison.Ordinal);
             Assert.Contains("| 2 | ", md, StringComparison.Ordinal);
             Assert.Contains("- a test run", md, StringComparison.Ordinal);
+            Assert.Contains("## Goals", md, StringComparison.Ordinal);
+            Assert.Contains("## New monster kinds and weapons per stage", md, StringComparison.Ordinal);
+            // The weak-point trials played each gun both ways on the trial stage.
+            Assert.Contains("## Aiming: what weak points are worth per gun", md, StringComparison.Ordinal);
+            Assert.All(AimTrial.Guns, gun => Assert.Contains("| " + gun + " | ", md, StringComparison.Ordinal));
             byte[] png = File.ReadAllBytes(Path.Combine(dir, "report.png"));
             Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
         }
@@ -55,5 +60,28 @@ public sealed class BalanceReportRunTests
         Assert.Equal(2, walls.Count);
         Assert.Contains("stage 2 is a wall", walls[0], StringComparison.Ordinal);
         Assert.Contains("stage 5 takes 7 tries", walls[1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_goals_say_met_or_not_met_from_the_figures_and_catch_a_fall_from_won_to_lost()
+    {
+        StageSummary S(string skill, int stage, double winRate, double tries) => new(skill, stage, 3, 3, winRate, winRate > 0 ? 3 : 0, tries, 1, 0, 0, 0, 0, 0);
+        var stages = new List<StageSummary>();
+        for (int st = 1; st <= 8; st++)
+        {
+            // The new player wins to stage 5 and loses everything from stage 7: a fall within three stages.
+            stages.Add(S("new", st, st <= 5 ? 1 : st == 6 ? 0.5 : 0, st <= 5 ? 1 : st == 6 ? 2 : 8));
+            stages.Add(S("casual", st, st == 7 ? 0.6 : 1, st == 7 ? 1.7 : 1));
+            stages.Add(S("good", st, 1, 1));
+        }
+        BattleRecord Waves(string skill, int waves) => new(skill, 1, "survival", 0, 1, false, 0, 100, 0, 0, 0, 0, 0, 0, waves, 60f);
+        string md = GoalCheck.Section(stages, [Waves("new", 2), Waves("casual", 9), Waves("good", 15)], [], [(1, ["horse"]), (2, ["rabbit", "machinegun"])]);
+        Assert.Contains("- met: new player wins stages 1 to 5 at the first or second try", md, StringComparison.Ordinal);
+        Assert.Contains("- NOT met: new player: falls from 100 % at stage 5 to 0 % at stage 7", md, StringComparison.Ordinal);
+        Assert.Contains("- met: casual player climbs with a few retries", md, StringComparison.Ordinal);
+        Assert.Contains("- met: good player wins every stage", md, StringComparison.Ordinal);
+        Assert.Contains("- met: survival climbs with skill (waves cleared: new 2, casual 9, good 15)", md, StringComparison.Ordinal);
+        Assert.Contains("- NOT met: each stage brings at most one new monster kind or weapon", md, StringComparison.Ordinal);
+        Assert.Null(GoalCheck.Cliff(stages.Where(s => s.Skill == "casual").ToList()));
     }
 }

@@ -53,10 +53,10 @@ public sealed class GunfireTests
         TestMonster b = s.Monster(new Vector2(0.6f, 2), weakOpen: true);
         TestMonster c = s.Monster(new Vector2(-0.6f, 2));
         s.Tap(new Vector2(0, 2));
-        // attack 24: plain x1 = 24, weak x1.5 = 36.
-        Assert.Equal((76, 64, 76), (a.hp, b.hp, c.hp));
+        // attack 28 (the packaged table's): plain x1 = 28, weak x1.5 = 42.
+        Assert.Equal((72, 58, 72), (a.hp, b.hp, c.hp));
         Assert.Equal((1, 0), (s.Mgr.hitWithCritical, s.Mgr.hitWithNoCritical));
-        Assert.Equal((36, 24), (b.criticalSum, a.excludedSum));
+        Assert.Equal((42, 28), (b.criticalSum, a.excludedSum));
         Assert.Equal(1, b.criticalShown);
     }
 
