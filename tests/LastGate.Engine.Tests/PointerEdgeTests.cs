@@ -12,6 +12,7 @@ public sealed class PointerEdgeTests
     [InlineData(false, "+", "Down Move")]
     [InlineData(true, "-", "Up")]
     [InlineData(true, "-+", "Up Down Move")]
+    [InlineData(true, "-+-", "Up Down Up")]
     [InlineData(true, "", "Move")]
     public void EdgesBetweenTwoFramesMakeWholeTouches(bool heldBefore, string edges, string expected)
     {
@@ -34,6 +35,29 @@ public sealed class PointerEdgeTests
         source.Read(input, 0, changes);
 
         Assert.Equal(expected, string.Join(" ", changes.Select(c => c.Kind)));
+    }
+
+    // A hold let go and a quick click elsewhere before the next frame: the click was lost, and the held
+    // touch ended where the click was.
+    [Fact]
+    public void AQuickClickRightAfterAHoldIsATouchOfItsOwnWhereItWasPressed()
+    {
+        var input = new InputState();
+        var source = new PointerTouchSource();
+        var changes = new List<TouchChange>();
+        input.SetPointer(new Vector2(10, 20), true);
+        source.Read(input, 0, changes);
+        changes.Clear();
+
+        input.BeginFrame();
+        input.SetPointer(new Vector2(10, 20), false);
+        input.SetPointer(new Vector2(90, 300), true);
+        input.SetPointer(new Vector2(90, 300), false);
+        source.Read(input, 0, changes);
+
+        Assert.Equal([TouchChangeKind.Up, TouchChangeKind.Down, TouchChangeKind.Up], changes.Select(c => c.Kind));
+        Assert.Equal(new Vector2(90, 300), changes[1].Position);
+        Assert.Equal(new Vector2(90, 300), changes[2].Position);
     }
 
     // A press and a move in one frame: the touch began wherever the mouse had moved to, so a drag

@@ -14,9 +14,10 @@ public sealed class PointerTouchSource : ITouchSource
 
     public void Read(InputState input, double realTime, List<TouchChange> changes)
     {
-        if (down && input.PointerReleasedThisFrame && input.PointerPressedThisFrame && input.PointerDown)
+        if (down && input.PointerReleasedThisFrame && input.PointerPressedThisFrame)
         {
-            // Lifted and pressed again since the last frame: the old touch ends before the new one begins.
+            // Lifted and pressed again since the last frame (and maybe lifted once more: a quick click right
+            // after a hold): the old touch ends before the new one begins.
             changes.Add(new TouchChange(0, TouchChangeKind.Up, input.PointerPosition));
             down = false;
         }

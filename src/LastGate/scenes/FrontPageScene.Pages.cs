@@ -54,7 +54,7 @@ internal static partial class FrontPageScene
         holder.SetActive(false);
     }
 
-    /// <summary>The story before the first stage: five captioned panels; holding the mouse speeds it up, Skip ends it.</summary>
+    /// <summary>The story before the first stage: five captioned panels; holding the mouse speeds it up, Skip (or Escape, Enter) ends it.</summary>
     private static void BuildStory(SceneObject ui, FrontPage fp)
     {
         SceneObject comic = UiKit.Element(ui, "StoryComic", UiPlace.Fill);
@@ -79,8 +79,14 @@ internal static partial class FrontPageScene
         hold.onDown.AddListener(ff.StartHold);
         hold.onUp.AddListener(ff.StopHold);
         UiKit.LangLabel(comic, "HoldHint", "comic_hold", UiPlace.Anchored(new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(900, 70)), new UiLook(38, UiTheme.Bright, OverField: true));
-        UiKit.Button(comic, "Skip", "button_grey", UiPlace.Anchored(new Vector2(1, 1), new Vector2(-40, -40), new Vector2(240, 100)), "comic_skip", () => SkipStory(story, fp), caption: UiTheme.ChoiceCaption);
+        Button skip = UiKit.Button(comic, "Skip", "button_grey", UiPlace.Anchored(new Vector2(1, 1), new Vector2(-40, -40), new Vector2(240, 100)), "comic_skip", () => SkipStory(story, fp), caption: UiTheme.ChoiceCaption);
         comic.SetActive(false);
+        // While the story plays it is the top page: Escape and Enter skip it, instead of closing the stage
+        // map or opening the exit page hidden under it.
+        UiPage page = comic.AddComponent<UiPage>();
+        page.fadeSeconds = 0f;
+        page.Wire();
+        page.AddBackButton(skip);
         fp.storyAni = story;
     }
 

@@ -179,6 +179,30 @@ public class TitleScreenTests
         Assert.Equal(stage, GameData.Instance.nowStageNumber);
     }
 
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Enter)]
+    public void A_key_skips_the_story_to_the_loading_page_without_touching_the_pages_under_it(Key key)
+    {
+        using GameTestHost t = OpenTitle();
+        FrontPage fp = FrontPage.Instance;
+        OpenMap(t);
+        StageSelectUICtrl cell = fp.stageSelectItems[0];
+        Click(t, cell.stageButton!);
+        Click(t, cell.playButton!);
+        RunUntil(t, () => fp.storyAni!.SceneObject.ActiveSelf, 90);
+        t.Steps(30);
+
+        t.Backend.Script.Enqueue(i => i.TapKey(key));
+        t.Steps(3);
+        Assert.False(fp.storyAni!.SceneObject.ActiveSelf);
+        Assert.True(fp.loadingPage!.ActiveSelf);
+        Assert.False(fp.exitPageUI!.SceneObject.ActiveSelf);
+        // The map stays as it was under the loading page; the key was the story's alone.
+        Assert.True(fp.normalModePanelAni!.SceneObject.ActiveSelf);
+        RunUntil(t, () => t.Host.Scenes.ActiveScene.Name == SceneNames.Game, 600);
+    }
+
     [Fact]
     public void Wheel_keys_and_Enter_turn_pages_and_play_the_chosen_stage()
     {
