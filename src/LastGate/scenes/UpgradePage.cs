@@ -85,7 +85,8 @@ internal static class UpgradePage
             bool gate = target == UpgradePageUICtrl.GateTarget;
             item.icon = UiKit.Picture(cell, "Icon", gate ? "gate_icon" : "weapons#icon_" + target, UiPlace.At(0, 18, 150, 130));
             item.icon.PreserveAspect = true;
-            UiKit.LangLabel(cell, "Name", UpgradePageUICtrl.TargetNameKey(target), UiPlace.At(0, -68, 170, 50), UiTheme.Body.Sized(28).Aligned(TextAnchor.MiddleCenter));
+            // Light, outlined: the slots are dark blue, and the panel's ink vanished on them.
+            UiKit.LangLabel(cell, "Name", UpgradePageUICtrl.TargetNameKey(target), UiPlace.At(0, -68, 170, 50), UiTheme.ButtonCaption.Sized(28) with { OverField = true });
             item.lockIcon = UiKit.Picture(cell, "Lock", "lock", UiPlace.At(45, 45, 70, 70)).SceneObject;
             toggle.OnValueChanged.AddListener(item.OnUpgradeTargetChanged);
             toggle.OnValueChanged.AddListener(on =>
