@@ -14,12 +14,12 @@ public static class TextureDetail
     public static ReadOnlySpan<float> Levels => [0.5f, 0.75f, 1f];
 
     // Drawn up to this much larger than kept, bilinear filtering shows no loss; past it the picture goes a level up.
-    private const float Tolerance = 1.1f;
+    private const float Tolerance = 1.2f;
 
     /// <summary>The level to keep a picture at when it is drawn at <paramref name="needed"/> screen pixels per file pixel.</summary>
     public static float LevelFor(float needed)
     {
-        if (!float.IsFinite(needed) || needed <= 0)
+        if (!float.IsFinite(needed))
         {
             return 1f;
         }
@@ -36,28 +36,36 @@ public static class TextureDetail
     /// <summary>True when a picture kept at <paramref name="kept"/> is drawn too large for it and a higher level would help.</summary>
     public static bool Outgrown(float kept, float needed) => kept < 1f && float.IsFinite(needed) && needed > kept * Tolerance;
 
-    /// <summary>Screen pixels per file pixel of a quad drawing <paramref name="source"/> (file pixels) into <paramref name="dest"/>.</summary>
-    public static float Needed(Rect source, Rect dest)
-    {
-        float sw = MathF.Abs(source.Width), sh = MathF.Abs(source.Height);
-        if (sw < 1e-3f || sh < 1e-3f)
-        {
-            return 0f;
-        }
-        return MathF.Max(MathF.Abs(dest.Width) / sw, MathF.Abs(dest.Height) / sh);
-    }
+    /// <summary>
+    /// Screen pixels per file pixel of a quad drawing <paramref name="source"/> (file pixels) into
+    /// <paramref name="dest"/>, 0 when it asks for nothing. An axis the source spans by only a few pixels is a
+    /// stretched fill or strip with no detail to keep; of the others the smaller scale counts, since a picture
+    /// stretched one way is blurred that way whatever is kept.
+    /// </summary>
+    public static float Needed(Rect source, Rect dest) =>
+        Smaller(Scale(source.Width, dest.Width), Scale(source.Height, dest.Height));
 
     /// <summary>
-    /// Screen pixels per file pixel of one textured triangle (screen positions, texture coordinates 0..1 of a
-    /// picture of the given size): the square root of the ratio of its areas, whatever its rotation. 0 when
-    /// the triangle covers no texture area (a fill stretching one texel).
+    /// The same for one textured triangle (screen positions, texture coordinates 0..1 of a picture of the given
+    /// size), edge by edge, so it holds whatever the triangle's turn.
     /// </summary>
     public static float Needed(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 uv0, Vector2 uv1, Vector2 uv2, int width, int height)
     {
-        float screen = MathF.Abs(Cross(p1 - p0, p2 - p0));
-        float texels = MathF.Abs(Cross(uv1 - uv0, uv2 - uv0)) * width * height;
-        return texels < 1e-3f || screen < 1e-6f ? 0f : MathF.Sqrt(screen / texels);
+        var size = new Vector2(width, height);
+        float a = Scale((uv1 - uv0) * size, p1 - p0), b = Scale((uv2 - uv1) * size, p2 - p1), c = Scale((uv0 - uv2) * size, p0 - p2);
+        return Smaller(Smaller(a, b), c);
     }
 
-    private static float Cross(Vector2 a, Vector2 b) => (a.X * b.Y) - (a.Y * b.X);
+    // Below this many file pixels an edge is a stretched sliver.
+    private const float MinSpan = 8f;
+
+    private static float Scale(float source, float dest) =>
+        MathF.Abs(source) < MinSpan ? 0f : MathF.Abs(dest) / MathF.Abs(source);
+
+    private static float Scale(Vector2 texels, Vector2 screen) =>
+        texels.Length() < MinSpan ? 0f : screen.Length() / texels.Length();
+
+    // The smaller of two scales, where 0 means "no say".
+    private static float Smaller(float a, float b) => a <= 0 ? b : b <= 0 ? a : MathF.Min(a, b);
+
 }
