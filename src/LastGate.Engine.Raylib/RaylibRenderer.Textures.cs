@@ -93,7 +93,7 @@ internal sealed partial class RaylibRenderer
         int w = Math.Max(1, (int)MathF.Round(p.Width * level)), h = Math.Max(1, (int)MathF.Round(p.Height * level));
         if (w < img.Width || h < img.Height)
         {
-            Raylib.ImageResize(ref img, w, h);
+            img = Shrunk(img, Math.Min(w, img.Width), Math.Min(h, img.Height));
         }
         Texture2D tex = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
@@ -115,6 +115,26 @@ internal sealed partial class RaylibRenderer
         p.Gpu = tex;
         p.Level = level;
         return true;
+    }
+
+    // The picture at the smaller size (the old one freed), or the picture itself when it cannot be shrunk.
+    private static unsafe Raylib_cs.Image Shrunk(Raylib_cs.Image img, int w, int h)
+    {
+        Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
+        if (img.Format != PixelFormat.UncompressedR8G8B8A8)
+        {
+            return img;
+        }
+        int bytes = w * h * 4;
+        var small = new Raylib_cs.Image { Data = Raylib.MemAlloc((uint)bytes), Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var from = new ReadOnlySpan<byte>(img.Data, img.Width * img.Height * 4);
+        if (small.Data == null || !AreaResample.Shrink(from, img.Width, img.Height, new Span<byte>(small.Data, bytes), w, h))
+        {
+            Raylib.UnloadImage(small);
+            return img;
+        }
+        Raylib.UnloadImage(img);
+        return small;
     }
 
     private void DisposeTextures()
