@@ -9,8 +9,10 @@ public class TextureDetailTests
     [InlineData(0.5f, 0.5f)] // the design art in the 540 x 960 window
     [InlineData(0.33f, 0.5f)] // the smallest window keeps half, never less
     [InlineData(0.55f, 0.5f)] // a monster scaled 1.1: within what bilinear filtering hides
-    [InlineData(0.65f, 0.75f)]
-    [InlineData(0.945f, 1f)] // a big monster drawn about one to one
+    [InlineData(0.65f, 0.625f)] // a big monster scaled 1.3
+    [InlineData(0.8f, 0.75f)]
+    [InlineData(0.945f, 0.875f)]
+    [InlineData(1.1f, 1f)]
     [InlineData(2f, 1f)] // magnified past the file: the file is all there is
     [InlineData(0f, 0.5f)] // a stretched sliver asks for nothing; a later draw takes it up
     [InlineData(float.NaN, 1f)]

@@ -11,7 +11,7 @@ namespace LastGate.Engine;
 public static class TextureDetail
 {
     /// <summary>The scales a picture may be kept at, smallest first; 1 is the file itself.</summary>
-    public static ReadOnlySpan<float> Levels => [0.5f, 0.75f, 1f];
+    public static ReadOnlySpan<float> Levels => [0.5f, 0.625f, 0.75f, 0.875f, 1f];
 
     // Drawn up to this much larger than kept, bilinear filtering shows no loss; past it the picture goes a level up.
     private const float Tolerance = 1.2f;
