@@ -33,6 +33,7 @@ public sealed class RaylibBackend : IPlatformBackend
     public RaylibBackend(int width = 540, int height = 960, string title = "Last Gate")
     {
         edges = new RaylibInputEdges(rawButtons);
+        NativeMemory.Configure();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Math.Max(MinWidth, width), Math.Max(MinHeight, height), title);

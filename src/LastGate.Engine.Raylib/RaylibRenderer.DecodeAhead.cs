@@ -5,7 +5,7 @@ namespace LastGate.Engine.RaylibBackend;
 
 /// <summary>
 /// Pictures decoded on worker threads ahead of their upload: PNG decoding is CPU work that needs no GL, so a
-/// new scene's atlases are decoded side by side while it starts; the upload stays on the render thread.
+/// new scene's atlases are decoded side by side while it starts; shrinking and the upload stay with the first draw.
 /// </summary>
 internal sealed partial class RaylibRenderer
 {
@@ -20,28 +20,25 @@ internal sealed partial class RaylibRenderer
         }
     }
 
-    /// <summary>The picture as a texture: from its decoded image when one is waiting, else from the file.</summary>
-    private Texture2D UploadPicture(string pngFile)
+    /// <summary>The picture decoded: the image a worker decoded ahead when one is waiting, else decoded from the file now.</summary>
+    private RlImage DecodePicture(string pngFile)
     {
         if (decodedAhead.Remove(pngFile, out Task<RlImage>? decoding))
         {
-            RlImage img = default;
             try
             {
-                img = decoding.Result;
+                RlImage img = decoding.Result;
+                if (Raylib.IsImageValid(img))
+                {
+                    return img;
+                }
             }
             catch (AggregateException e)
             {
                 EngineLog.Warn("picture could not be decoded ahead: " + pngFile + ": " + e.InnerException?.Message);
             }
-            if (Raylib.IsImageValid(img))
-            {
-                Texture2D tex = Raylib.LoadTextureFromImage(img);
-                Raylib.UnloadImage(img);
-                return tex;
-            }
         }
-        return Raylib.LoadTexture(pngFile);
+        return Raylib.LoadImage(pngFile);
     }
 
     // Images decoded for a scene and never uploaded are freed once their worker is done (freeing needs no GL).

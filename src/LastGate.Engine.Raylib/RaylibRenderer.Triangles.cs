@@ -7,8 +7,6 @@ namespace LastGate.Engine.RaylibBackend;
 /// <summary>Textured triangles for the interface (sliced and filled images, tiled strips).</summary>
 internal sealed partial class RaylibRenderer
 {
-    private readonly HashSet<int> repeating = [];
-
     public void DrawTriangles(int texture, ReadOnlySpan<UiVertex> vertices, Color tint)
     {
         int n = vertices.Length - (vertices.Length % 3);
@@ -16,15 +14,18 @@ internal sealed partial class RaylibRenderer
         {
             return;
         }
+        Picture? p = null;
         uint id = Rlgl.GetTextureIdDefault();
-        bool textured = texture != 0 && textures.TryGetValue(texture, out Texture2D tex);
+        // The first triangle tells the scale: a sliced image's stretched middle would ask for more than anyone sees.
+        bool textured = texture != 0 && textures.TryGetValue(texture, out p) && Upload(p, TextureDetail.Needed(
+            vertices[0].Position, vertices[1].Position, vertices[2].Position, vertices[0].Uv, vertices[1].Uv, vertices[2].Uv, p.Width, p.Height));
         if (textured)
         {
-            tex = textures[texture];
-            id = tex.Id;
-            if (NeedsRepeat(vertices) && repeating.Add(texture))
+            id = p!.Gpu.Id;
+            if (!p.Repeats && NeedsRepeat(vertices))
             {
-                Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
+                p.Repeats = true;
+                Raylib.SetTextureWrap(p.Gpu, TextureWrap.Repeat);
             }
         }
         DrawCalls++;
