@@ -29,6 +29,11 @@ internal sealed partial class RaylibRenderer
         public bool Repeats { get; set; }
 
         public bool Broken { get; set; }
+
+        /// <summary>The picture being made at a new level beside the frame; the kept texture is drawn meanwhile.</summary>
+        public Task<Raylib_cs.Image>? Making { get; set; }
+
+        public float MakingLevel { get; set; }
     }
 
     public int LoadTexture(string pngFile, out int width, out int height)
@@ -52,10 +57,27 @@ internal sealed partial class RaylibRenderer
 
     public void UnloadTexture(int handle)
     {
-        if (textures.Remove(handle, out Picture? p) && p.Level > 0)
+        if (textures.Remove(handle, out Picture? p))
+        {
+            Release(p);
+        }
+    }
+
+    private static void Release(Picture p)
+    {
+        if (p.Level > 0)
         {
             Raylib.UnloadTexture(p.Gpu);
         }
+        // An image still being made is freed by its worker's end (freeing needs no GL).
+        p.Making?.ContinueWith(t =>
+        {
+            if (t.IsCompletedSuccessfully)
+            {
+                Raylib.UnloadImage(t.Result);
+            }
+        }, TaskScheduler.Default);
+        p.Making = null;
     }
 
     public void DrawTexture(int handle, Rect source, Rect dest, Vector2 origin, float rotation, Color tint, Engine.BlendMode blend)
@@ -71,42 +93,92 @@ internal sealed partial class RaylibRenderer
         Raylib.DrawTexturePro(p.Gpu, src, dest.ToRaylib(), origin, rotation, tint.ToRaylib());
     }
 
-    /// <summary>Makes sure the picture is on the GPU at a level that covers the draw; false when it cannot be.</summary>
+    /// <summary>
+    /// Makes sure the picture is on the GPU at a level that covers the draw; false when it cannot be. Shrinking
+    /// is CPU work of tens of milliseconds for an atlas, so it runs on a worker: a picture's first draw uploads
+    /// the whole file and a new level replaces it when it is ready (a few frames later).
+    /// </summary>
     private bool Upload(Picture p, float needed)
     {
         if (p.Broken)
         {
             return false;
         }
-        if (p.Level > 0 && !TextureDetail.Outgrown(p.Level, needed))
+        if (p.Making is { IsCompleted: true })
+        {
+            TakeMade(p);
+        }
+        if (p.Level > 0 && (p.Making != null || !TextureDetail.Outgrown(p.Level, needed)))
         {
             return true;
         }
         float level = MathF.Max(p.Level, TextureDetail.LevelFor(needed));
+        int w = Math.Max(1, (int)MathF.Round(p.Width * level)), h = Math.Max(1, (int)MathF.Round(p.Height * level));
+        if (p.Level > 0)
+        {
+            // Drawn larger than kept: decode and shrink beside the frame, drawing the kept texture meanwhile.
+            string file = p.File;
+            StartMaking(p, level, () => ShrunkTo(Raylib.LoadImage(file), w, h));
+            return true;
+        }
         Raylib_cs.Image img = DecodePicture(p.File);
         if (!Raylib.IsImageValid(img))
         {
             EngineLog.Warn("picture could not be decoded: " + p.File);
-            p.Broken = p.Level == 0;
-            return p.Level > 0;
+            p.Broken = true;
+            return false;
         }
-        int w = Math.Max(1, (int)MathF.Round(p.Width * level)), h = Math.Max(1, (int)MathF.Round(p.Height * level));
-        if (w < img.Width || h < img.Height)
+        bool shrink = w < img.Width || h < img.Height;
+        Texture2D tex = Raylib.LoadTextureFromImage(img);
+        if (tex.Id == 0)
         {
-            img = Shrunk(img, Math.Min(w, img.Width), Math.Min(h, img.Height));
+            Raylib.UnloadImage(img);
+            EngineLog.Warn("picture could not be uploaded: " + p.File);
+            p.Broken = true;
+            return false;
+        }
+        Keep(p, tex, 1f);
+        if (shrink)
+        {
+            StartMaking(p, level, () => ShrunkTo(img, w, h));
+        }
+        else
+        {
+            Raylib.UnloadImage(img);
+        }
+        return true;
+    }
+
+    private static void StartMaking(Picture p, float level, Func<Raylib_cs.Image> make)
+    {
+        p.MakingLevel = level;
+        p.Making = Task.Run(make);
+    }
+
+    // The image made beside the frame replaces the kept texture; a failure keeps what is there.
+    private static void TakeMade(Picture p)
+    {
+        Task<Raylib_cs.Image> making = p.Making!;
+        p.Making = null;
+        Raylib_cs.Image img = making.IsCompletedSuccessfully ? making.Result : default;
+        if (!Raylib.IsImageValid(img))
+        {
+            EngineLog.Warn("picture could not be made at a new size: " + p.File + (making.Exception is { } e ? ": " + e.InnerException?.Message : ""));
+            return;
         }
         Texture2D tex = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
         if (tex.Id == 0)
         {
             EngineLog.Warn("picture could not be uploaded: " + p.File);
-            p.Broken = p.Level == 0;
-            return p.Level > 0;
+            return;
         }
-        if (p.Level > 0)
-        {
-            Raylib.UnloadTexture(p.Gpu);
-        }
+        Raylib.UnloadTexture(p.Gpu);
+        Keep(p, tex, p.MakingLevel);
+    }
+
+    private static void Keep(Picture p, Texture2D tex, float level)
+    {
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         if (p.Repeats)
         {
@@ -114,8 +186,13 @@ internal sealed partial class RaylibRenderer
         }
         p.Gpu = tex;
         p.Level = level;
-        return true;
     }
+
+    // The decoded picture at no more than w x h (the decoded one freed when shrunk); an invalid image as it is.
+    private static Raylib_cs.Image ShrunkTo(Raylib_cs.Image img, int w, int h) =>
+        Raylib.IsImageValid(img) && (w < img.Width || h < img.Height)
+            ? Shrunk(img, Math.Min(w, img.Width), Math.Min(h, img.Height))
+            : img;
 
     // The picture at the smaller size (the old one freed), or the picture itself when it cannot be shrunk.
     private static unsafe Raylib_cs.Image Shrunk(Raylib_cs.Image img, int w, int h)
@@ -141,10 +218,7 @@ internal sealed partial class RaylibRenderer
     {
         foreach (Picture p in textures.Values)
         {
-            if (p.Level > 0)
-            {
-                Raylib.UnloadTexture(p.Gpu);
-            }
+            Release(p);
         }
         textures.Clear();
     }
