@@ -203,6 +203,19 @@ BIG_SHARE_STEP = 0.05
 BIG_SHARE_MAX = 0.75
 
 
+# Survival draws its waves from its own random stream: drawn after the campaign from the campaign's, every
+# change to a stage redrew every survival wave, and one redraw put nine bombers (90 gate damage) into the
+# warning wave 6, where a gate of 100 fell to them on one seed whatever the player did.
+SURVIVAL_SEED = 20240745
+# Bombers a survival wave holds at most: 2, one more every sixth wave, so a wave's blasts stay below the gate.
+SURVIVAL_BOMBERS = 2
+SURVIVAL_BOMBERS_EVERY = 6
+
+
+def survival_bombers(z):
+    return SURVIVAL_BOMBERS + z // SURVIVAL_BOMBERS_EVERY
+
+
 def hp_budget(s):
     # total monster hit points of normal stage s (1-based)
     early = min(s, 7) - 1
@@ -226,9 +239,13 @@ def kinds_until(s):
     return [k for st, k in sorted(INTRO.items()) if st <= s]
 
 
-def compose(rng, budget, kinds, featured, hp, width=2, big_share=0.0):
-    """A list of pop groups, each a list of (count, [names]) main lines, for about `budget` hit points."""
+def compose(rng, budget, kinds, featured, hp, width=2, big_share=0.0, bomber_cap=None):
+    """A list of pop groups, each a list of (count, [names]) main lines, for about `budget` hit points.
+
+    With `bomber_cap`, at most that many bombers in all its groups: a draw past it takes another small kind.
+    """
     small = [k for k in kinds if k in SMALL] or ["horse"]
+    bombers = 0
     big = [k for k in kinds if k not in SMALL and k not in RUSH]
     rush = [k for k in kinds if k in RUSH]
     groups = []
@@ -258,6 +275,14 @@ def compose(rng, budget, kinds, featured, hp, width=2, big_share=0.0):
             used += 3 * hp[r]
         while used < per_group:
             names = [rng.choice(small) for _ in range(width)]
+            if bomber_cap is not None:
+                others = [k for k in small if k != "bomber"] or ["horse"]
+                for i, n in enumerate(names):
+                    if n == "bomber":
+                        if bombers >= bomber_cap:
+                            names[i] = rng.choice(others)
+                        else:
+                            bombers += 1
             lines.append((1, names))
             used += sum(hp[n] for n in names)
         groups.append(lines)
@@ -348,10 +373,12 @@ def main():
     # survival: rounds of three waves, the third a warning (rush) wave
     zrows = [["wave", "script", "bonus", "bonuscoin"]]
     all_kinds = kinds_until(STAGES)
+    zrng = random.Random(SURVIVAL_SEED)
     for z in range(1, 46):
         warning = 1 if z % 3 == 0 else 0
         budget = int(300 * 1.07 ** (z - 1)) * (2 if warning else 1)
-        groups, _ = compose(rng, budget, all_kinds[: min(len(all_kinds), 3 + z // 3)], None, hp)
+        groups, _ = compose(zrng, budget, all_kinds[: min(len(all_kinds), 3 + z // 3)], None, hp,
+                            bomber_cap=survival_bombers(z))
         names = []
         for g, lines in enumerate(groups):
             pname = "z%d_%d" % (z, g + 1)
