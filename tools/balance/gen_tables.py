@@ -73,7 +73,7 @@ def fmt(v):
 # of 700 hit points an iron bear king paid 175, so the income of stage 60 had grown as fast as its hit points
 # and a player who had bought everything by stage 45 sat on 100,000 coins.
 COIN_PER_HP = 0.25
-COIN_FULL_HP = 100
+COIN_FULL_HP = 200
 COIN_BIG_EXPONENT = 0.5
 
 
