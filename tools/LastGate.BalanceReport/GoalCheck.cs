@@ -16,6 +16,9 @@ public static class GoalCheck
 
     public const int CliffStages = 3;
 
+    /// <summary>Stages of the second half the casual player must retry (1.2 tries or more) to climb "with a few retries": one retried last stage is not a climb.</summary>
+    public const int FewRetriesStages = 2;
+
     public static string Section(IReadOnlyList<StageSummary> stages, IReadOnlyList<BattleRecord> records, IReadOnlyList<AimTrial> trials,
         List<(int Stage, List<string> New)> newcomers)
     {
@@ -42,8 +45,8 @@ public static class GoalCheck
             int retried = casual.Count(s => s.Stage > casual.Count / 2 && s.Tries >= 1.2);
             lines.Add((most.Tries <= 5 && casual.All(s => s.Cleared == s.Seeds),
                 string.Create(inv, $"casual player clears every stage, none taking more than about five tries (most: {most.Tries:0.#} on stage {most.Stage})")));
-            lines.Add((retried > 0 && casual.Any(s => s.WinRate < 1),
-                string.Create(inv, $"casual player climbs with a few retries, not at 100 % everywhere ({retried} stage(s) of the second half at 1.2 tries or more)")));
+            lines.Add((retried >= FewRetriesStages && casual.Any(s => s.WinRate < 1),
+                string.Create(inv, $"casual player climbs with a few retries, not at 100 % everywhere ({retried} stage(s) of the second half at 1.2 tries or more; {FewRetriesStages} needed)")));
         }
         List<StageSummary> good = Of("good");
         if (good.Count > 0)

@@ -68,11 +68,26 @@ def fmt(v):
     return str(v)
 
 
+# Coins a kill pays: a quarter of the hit points up to COIN_FULL_HP, then growing with the square root of the
+# hit points. The late stages' hit points are mostly big monsters (35 % to 75 % of a group), and at a quarter
+# of 700 hit points an iron bear king paid 175, so the income of stage 60 had grown as fast as its hit points
+# and a player who had bought everything by stage 45 sat on 100,000 coins.
+COIN_PER_HP = 0.25
+COIN_FULL_HP = 200
+COIN_BIG_EXPONENT = 0.5
+
+
+def kill_coin(hp):
+    if hp <= COIN_FULL_HP:
+        return max(5, round(hp * COIN_PER_HP))
+    return round(COIN_FULL_HP * COIN_PER_HP * (hp / COIN_FULL_HP) ** COIN_BIG_EXPONENT)
+
+
 def monster_rows():
     rows = {}
     for (name, anim, hp, speed, atk, period, scale, impact, snd, weak, interval, start, ratios, crit, special) in MONSTERS:
         score = max(5, round(hp / 2 / 5) * 5)
-        coin = max(5, round(hp / 4))
+        coin = kill_coin(hp)
         r = dict((c, "") for c in MONSTER_COLUMNS)
         r.update(name=name, HP=hp, speed=speed, attack=atk, attackPeriod=period, score=score,
                  scoreCriticalExtra=max(5, score // 2) if crit >= 0 else 0, scoreMassExtra=max(2, score // 10),
@@ -195,12 +210,43 @@ LINE_GAP = (1.2, 2.2)     # seconds between the lines of a pop group, min and ma
 LINE_GAP_FLOOR = (0.7, 1.4)
 LINE_GAP_STEP = 0.03      # seconds less a stage from DENSE_FROM
 WIDE_FROM = 51
-HP_GROWTH_LATE = 1.15     # from WIDE_FROM: the players who upgrade have bought their guns out by then
+HP_GROWTH_LATE = 1.24     # from WIDE_FROM: the players who upgrade have bought their guns out by then
 # From WIDE_FROM big monsters take a growing share of each pop group's hit points: a late crowd of small ones
 # fell to the grenades that a player with the late stages' coins throws without end, whatever their number.
+HP_GROWTH_LATE_LAST = 1.12
 BIG_SHARE_START = 0.35
 BIG_SHARE_STEP = 0.05
 BIG_SHARE_MAX = 0.75
+
+
+# Survival draws its waves from its own random stream: drawn after the campaign from the campaign's, every
+# change to a stage redrew every survival wave, and one redraw put nine bombers (90 gate damage) into the
+# warning wave 6, where a gate of 100 fell to them on one seed whatever the player did.
+SURVIVAL_SEED = 20240745
+# Bombers a survival wave holds at most: 2, one more every sixth wave, so a wave's blasts stay below the gate.
+SURVIVAL_BOMBERS = 2
+SURVIVAL_BOMBERS_EVERY = 6
+
+
+def survival_bombers(z):
+    return SURVIVAL_BOMBERS + z // SURVIVAL_BOMBERS_EVERY
+
+
+# The coin bonus after a win (base, stars and accuracy, each a factor of the kill coins) shrinks from
+# BONUS_TAPER_FROM to BONUS_TAPER_LAST of its value at the last stage: by then the upgrades are bought, and the
+# bonus of a stage with 15 % more hit points than the one before only piled coins up for grenades bought
+# automatically in the middle of a battle.
+BONUS_TAPER_FROM = 41
+BONUS_TAPER_LAST = 0.3
+BASE_COIN_BONUS = 0.3
+STAR_COIN_BONUS = (0.1, 0.2, 0.4)
+ACCURACY_COIN_BONUS = 0.01
+
+
+def bonus_scale(s):
+    if s < BONUS_TAPER_FROM:
+        return 1.0
+    return 1.0 - (1.0 - BONUS_TAPER_LAST) * (s - BONUS_TAPER_FROM) / (STAGES - BONUS_TAPER_FROM)
 
 
 def hp_budget(s):
@@ -208,7 +254,16 @@ def hp_budget(s):
     early = min(s, 7) - 1
     late = max(0, s - WIDE_FROM + 1)
     middle = s - 1 - early - late
-    return int(round(260 * HP_GROWTH_EARLY ** early * HP_GROWTH ** middle * HP_GROWTH_LATE ** late / 10.0) * 10)
+    growth = 1.0
+    for k in range(late):
+        growth *= late_growth(WIDE_FROM + k)
+    return int(round(260 * HP_GROWTH_EARLY ** early * HP_GROWTH ** middle * growth / 10.0) * 10)
+
+
+def late_growth(s):
+    """The growth of the hit points into stage s of the last stretch: HP_GROWTH_LATE at its first stage,
+    falling evenly to HP_GROWTH_LATE_LAST at the last."""
+    return HP_GROWTH_LATE + (HP_GROWTH_LATE_LAST - HP_GROWTH_LATE) * (s - WIDE_FROM) / max(1, STAGES - WIDE_FROM)
 
 
 def big_share(s):
@@ -226,9 +281,13 @@ def kinds_until(s):
     return [k for st, k in sorted(INTRO.items()) if st <= s]
 
 
-def compose(rng, budget, kinds, featured, hp, width=2, big_share=0.0):
-    """A list of pop groups, each a list of (count, [names]) main lines, for about `budget` hit points."""
+def compose(rng, budget, kinds, featured, hp, width=2, big_share=0.0, bomber_cap=None):
+    """A list of pop groups, each a list of (count, [names]) main lines, for about `budget` hit points.
+
+    With `bomber_cap`, at most that many bombers in all its groups: a draw past it takes another small kind.
+    """
     small = [k for k in kinds if k in SMALL] or ["horse"]
+    bombers = 0
     big = [k for k in kinds if k not in SMALL and k not in RUSH]
     rush = [k for k in kinds if k in RUSH]
     groups = []
@@ -258,6 +317,14 @@ def compose(rng, budget, kinds, featured, hp, width=2, big_share=0.0):
             used += 3 * hp[r]
         while used < per_group:
             names = [rng.choice(small) for _ in range(width)]
+            if bomber_cap is not None:
+                others = [k for k in small if k != "bomber"] or ["horse"]
+                for i, n in enumerate(names):
+                    if n == "bomber":
+                        if bombers >= bomber_cap:
+                            names[i] = rng.choice(others)
+                        else:
+                            bombers += 1
             lines.append((1, names))
             used += sum(hp[n] for n in names)
         groups.append(lines)
@@ -336,7 +403,9 @@ def main():
         waves.append((wave, fmin, fmin + 2.0, 2.0, 2.0, 0, names))
         bonus = "none" if s < 3 else ("bonus1" if s < 20 else ("bonus2" if s < 40 else "bonus3"))
         star3 = 1.3 + 0.3 * (s - 1) / (STAGES - 1)
-        stage_rows.append([str(s), wave, bonus, "0.6", "1", fmt(round(star3, 2)), "0.01", "0.3", "0.1", "0.2", "0.4"])
+        k = bonus_scale(s)
+        stage_rows.append([str(s), wave, bonus, "0.6", "1", fmt(round(star3, 2)), fmt(round(ACCURACY_COIN_BONUS * k, 4)),
+                           fmt(round(BASE_COIN_BONUS * k, 3))] + [fmt(round(f * k, 3)) for f in STAR_COIN_BONUS])
         stage_stats.append(dict(stage=s, monsters=monsters, hp=sum(hp[m] for m in monsters),
                                 coins=sum(coin[m] for m in monsters if m != "bomber"),
                                 score=sum(score[m] for m in monsters),
@@ -348,10 +417,12 @@ def main():
     # survival: rounds of three waves, the third a warning (rush) wave
     zrows = [["wave", "script", "bonus", "bonuscoin"]]
     all_kinds = kinds_until(STAGES)
+    zrng = random.Random(SURVIVAL_SEED)
     for z in range(1, 46):
         warning = 1 if z % 3 == 0 else 0
         budget = int(300 * 1.07 ** (z - 1)) * (2 if warning else 1)
-        groups, _ = compose(rng, budget, all_kinds[: min(len(all_kinds), 3 + z // 3)], None, hp)
+        groups, _ = compose(zrng, budget, all_kinds[: min(len(all_kinds), 3 + z // 3)], None, hp,
+                            bomber_cap=survival_bombers(z))
         names = []
         for g, lines in enumerate(groups):
             pname = "z%d_%d" % (z, g + 1)
@@ -499,6 +570,7 @@ def write(name, rows):
 
 
 # ---------------------------------------------------------------- the economy model
+ALL_PAID_BY = 56     # the model's player has earned every upgrade's price by this stage
 ACCURACY = 40.0      # per cent of hits on open weak points
 STARS = 2
 
@@ -535,7 +607,7 @@ def report(stats, ups, mrows):
         t = 2.0 + (st["groups"] - 1) * (st["fmin"] + st["fmax"]) / 2 + sections * st["gap"] + 13.0
         pressure = st["hp"] / t
         earned = st["coins"]
-        bonus = ceil10((0.2 + 0.3 + ACCURACY * 0.01) * earned)
+        bonus = ceil10((STAR_COIN_BONUS[STARS - 1] + BASE_COIN_BONUS + ACCURACY * ACCURACY_COIN_BONUS) * bonus_scale(st["stage"]) * earned)
         if bonus > 5000:
             bonus = (bonus + 5000) // 2
         income = earned + bonus
@@ -561,6 +633,13 @@ def report(stats, ups, mrows):
         st.update(income=income, cum=cum, time=max(t, st["hp"] / dps), gun=best["name"], dps=dps, margin=dps / pressure, gate=gate)
     upgrade_total = sum(sum(c) for (_, _, _, _, _, c, _) in ups)
     token_total = sum(sum(t) for (_, _, _, _, _, _, t) in ups)
+    # every upgrade must be paid for in time for the last stretch's steepest stages
+    paid = next((st["stage"] for st in stats if st["cum"] >= upgrade_total), None)
+    if paid is None or paid > ALL_PAID_BY:
+        raise SystemExit("economy: all upgrades (%d coins) are paid only at stage %s, later than %d"
+                         % (upgrade_total, paid, ALL_PAID_BY))
+    print("economy: all upgrades paid by stage %d; stage 45 income %d, stage 60 income %d, campaign %d"
+          % (paid, stats[44]["income"], stats[-1]["income"], stats[-1]["cum"]))
     with open("docs/balance-numbers.md", "w") as f:
         f.write("| stage | new | monsters | total HP | kill coins | income | campaign coins | best gun | its DPS | DPS / pressure | gate HP after | minutes |\n")
         f.write("|---|---|---|---|---|---|---|---|---|---|---|---|\n")

@@ -71,7 +71,8 @@ public sealed class BalanceReportRunTests
         {
             // The new player wins to stage 5 and loses everything from stage 7: a fall within three stages.
             stages.Add(S("new", st, st <= 5 ? 1 : st == 6 ? 0.5 : 0, st <= 5 ? 1 : st == 6 ? 2 : 8));
-            stages.Add(S("casual", st, st == 7 ? 0.6 : 1, st == 7 ? 1.7 : 1));
+            // The casual player retries stages 6 and 7 of the second half.
+            stages.Add(S("casual", st, st == 7 ? 0.6 : st == 6 ? 0.75 : 1, st == 7 ? 1.7 : st == 6 ? 1.3 : 1));
             stages.Add(S("good", st, 1, 1));
         }
         BattleRecord Waves(string skill, int waves) => new(skill, 1, "survival", 0, 1, false, 0, 100, 0, 0, 0, 0, 0, 0, waves, 60f);
@@ -83,5 +84,10 @@ public sealed class BalanceReportRunTests
         Assert.Contains("- met: survival climbs with skill (waves cleared: new 2, casual 9, good 15)", md, StringComparison.Ordinal);
         Assert.Contains("- NOT met: each stage brings at most one new monster kind or weapon", md, StringComparison.Ordinal);
         Assert.Null(GoalCheck.Cliff(stages.Where(s => s.Skill == "casual").ToList()));
+
+        // One retried stage is no climb with a few retries.
+        List<StageSummary> once = stages.Select(s => s.Skill == "casual" && s.Stage == 6 ? S("casual", 6, 1, 1) : s).ToList();
+        string one = GoalCheck.Section(once, [Waves("new", 2), Waves("casual", 9), Waves("good", 15)], [], []);
+        Assert.Contains("- NOT met: casual player climbs with a few retries, not at 100 % everywhere (1 stage(s)", one, StringComparison.Ordinal);
     }
 }

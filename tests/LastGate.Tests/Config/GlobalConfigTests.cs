@@ -41,6 +41,24 @@ public class GlobalConfigTests
     }
 
     [Fact]
+    public void TheFirstSurvivalWavesHoldFewBombersForANewGate()
+    {
+        using var fixture = new ConfigFixture(copyShipped: true);
+        using var host = new EngineHost(new HeadlessBackend());
+        GlobalConfig cfg = GlobalConfig.Instance;
+        Assert.True(cfg.Initial());
+        int gate = (int)cfg.GetUpgrade("gatehpgatehp")!.AbilityWithCostList[0].val;
+        var zombie = new StageConfig("stage_zombie");
+        // A survival save starts with the gate of 100: the first rounds' blasts stay well below it.
+        foreach (WaveConfig wave in zombie.WaveCfgList.Take(12))
+        {
+            float blasts = wave.PopGroups.Select(cfg.GetPopGroup).SelectMany(g => g!.Sections).SelectMany(s => s)
+                .Select(cfg.GetMonster).Sum(m => m?.SelfDestructDamage ?? 0f);
+            Assert.True(blasts <= gate * 0.4f, $"a survival wave's bombers blast {blasts} against a gate of {gate}");
+        }
+    }
+
+    [Fact]
     public void InitialStopsAtTheFirstFailingTable()
     {
         using var fixture = new ConfigFixture(copyShipped: true);
