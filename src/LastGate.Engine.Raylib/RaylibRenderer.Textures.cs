@@ -12,6 +12,11 @@ internal sealed partial class RaylibRenderer
 {
     private readonly Dictionary<int, Picture> textures = [];
     private int lastHandle;
+    private long frame;
+
+    // A picture drawn smaller than kept for this many frames (about ten seconds) is made again at the smaller
+    // level: a monster shown large on its introduction page need not stay large for the battle after it.
+    private const long StepDownAfter = 600;
 
     private sealed class Picture(string file, int width, int height)
     {
@@ -34,6 +39,11 @@ internal sealed partial class RaylibRenderer
         public Task<Raylib_cs.Image>? Making { get; set; }
 
         public float MakingLevel { get; set; }
+
+        /// <summary>The largest draw since <see cref="NeedSince"/>, in screen pixels per file pixel.</summary>
+        public float RecentNeed { get; set; }
+
+        public long NeedSince { get; set; }
     }
 
     public int LoadTexture(string pngFile, out int width, out int height)
@@ -110,6 +120,7 @@ internal sealed partial class RaylibRenderer
         }
         if (p.Level > 0 && (p.Making != null || !TextureDetail.Outgrown(p.Level, needed)))
         {
+            StepDownWhenDrawnSmaller(p, needed);
             return true;
         }
         float level = MathF.Max(p.Level, TextureDetail.LevelFor(needed));
@@ -138,6 +149,8 @@ internal sealed partial class RaylibRenderer
             return false;
         }
         Keep(p, tex, 1f);
+        p.NeedSince = frame;
+        p.RecentNeed = needed;
         if (shrink)
         {
             StartMaking(p, level, () => ShrunkTo(img, w, h));
@@ -147,6 +160,27 @@ internal sealed partial class RaylibRenderer
             Raylib.UnloadImage(img);
         }
         return true;
+    }
+
+    private void StepDownWhenDrawnSmaller(Picture p, float needed)
+    {
+        if (float.IsFinite(needed))
+        {
+            p.RecentNeed = MathF.Max(p.RecentNeed, needed);
+        }
+        if (frame - p.NeedSince < StepDownAfter)
+        {
+            return;
+        }
+        float level = TextureDetail.LevelFor(p.RecentNeed);
+        if (p.Making == null && p.RecentNeed > 0 && level < p.Level)
+        {
+            int w = Math.Max(1, (int)MathF.Round(p.Width * level)), h = Math.Max(1, (int)MathF.Round(p.Height * level));
+            string file = p.File;
+            StartMaking(p, level, () => ShrunkTo(Raylib.LoadImage(file), w, h));
+        }
+        p.RecentNeed = 0;
+        p.NeedSince = frame;
     }
 
     private static void StartMaking(Picture p, float level, Func<Raylib_cs.Image> make)

@@ -52,6 +52,7 @@ internal sealed partial class RaylibRenderer : IRenderer, IDisposable
     public void Begin()
     {
         DrawCalls = 0;
+        frame++;
         clips.Clear();
         if (UsesTarget)
         {
