@@ -128,8 +128,7 @@ internal sealed partial class RaylibRenderer
         if (p.Level > 0)
         {
             // Drawn larger than kept: decode and shrink beside the frame, drawing the kept texture meanwhile.
-            string file = p.File;
-            StartMaking(p, level, () => ShrunkTo(Raylib.LoadImage(file), w, h));
+            MakeFromFile(p, level, w, h);
             return true;
         }
         Raylib_cs.Image img = DecodePicture(p.File);
@@ -153,7 +152,7 @@ internal sealed partial class RaylibRenderer
         p.RecentNeed = needed;
         if (shrink)
         {
-            StartMaking(p, level, () => ShrunkTo(img, w, h));
+            MakeFromImage(p, level, img, w, h);
         }
         else
         {
@@ -176,17 +175,24 @@ internal sealed partial class RaylibRenderer
         if (p.Making == null && p.RecentNeed > 0 && level < p.Level)
         {
             int w = Math.Max(1, (int)MathF.Round(p.Width * level)), h = Math.Max(1, (int)MathF.Round(p.Height * level));
-            string file = p.File;
-            StartMaking(p, level, () => ShrunkTo(Raylib.LoadImage(file), w, h));
+            MakeFromFile(p, level, w, h);
         }
         p.RecentNeed = 0;
         p.NeedSince = frame;
     }
 
-    private static void StartMaking(Picture p, float level, Func<Raylib_cs.Image> make)
+    // The workers' closures live in these two so that a draw which starts nothing allocates nothing.
+    private static void MakeFromFile(Picture p, float level, int w, int h)
+    {
+        string file = p.File;
+        p.MakingLevel = level;
+        p.Making = Task.Run(() => ShrunkTo(Raylib.LoadImage(file), w, h));
+    }
+
+    private static void MakeFromImage(Picture p, float level, Raylib_cs.Image img, int w, int h)
     {
         p.MakingLevel = level;
-        p.Making = Task.Run(make);
+        p.Making = Task.Run(() => ShrunkTo(img, w, h));
     }
 
     // The image made beside the frame replaces the kept texture; a failure keeps what is there.
