@@ -124,11 +124,10 @@ internal sealed partial class RaylibRenderer
             return true;
         }
         float level = MathF.Max(p.Level, TextureDetail.LevelFor(needed));
-        int w = Math.Max(1, (int)MathF.Round(p.Width * level)), h = Math.Max(1, (int)MathF.Round(p.Height * level));
         if (p.Level > 0)
         {
             // Drawn larger than kept: decode and shrink beside the frame, drawing the kept texture meanwhile.
-            MakeFromFile(p, level, w, h);
+            MakeFromFile(p, level);
             return true;
         }
         Raylib_cs.Image img = DecodePicture(p.File);
@@ -138,6 +137,7 @@ internal sealed partial class RaylibRenderer
             p.Broken = true;
             return false;
         }
+        (int w, int h) = SizeAt(p, level);
         bool shrink = w < img.Width || h < img.Height;
         Texture2D tex = Raylib.LoadTextureFromImage(img);
         if (tex.Id == 0)
@@ -174,17 +174,17 @@ internal sealed partial class RaylibRenderer
         float level = TextureDetail.LevelFor(p.RecentNeed);
         if (p.Making == null && p.RecentNeed > 0 && level < p.Level)
         {
-            int w = Math.Max(1, (int)MathF.Round(p.Width * level)), h = Math.Max(1, (int)MathF.Round(p.Height * level));
-            MakeFromFile(p, level, w, h);
+            MakeFromFile(p, level);
         }
         p.RecentNeed = 0;
         p.NeedSince = frame;
     }
 
     // The workers' closures live in these two so that a draw which starts nothing allocates nothing.
-    private static void MakeFromFile(Picture p, float level, int w, int h)
+    private static void MakeFromFile(Picture p, float level)
     {
         string file = p.File;
+        (int w, int h) = SizeAt(p, level);
         p.MakingLevel = level;
         p.Making = Task.Run(() => ShrunkTo(Raylib.LoadImage(file), w, h));
     }
@@ -194,6 +194,9 @@ internal sealed partial class RaylibRenderer
         p.MakingLevel = level;
         p.Making = Task.Run(() => ShrunkTo(img, w, h));
     }
+
+    private static (int W, int H) SizeAt(Picture p, float level) =>
+        (Math.Max(1, (int)MathF.Round(p.Width * level)), Math.Max(1, (int)MathF.Round(p.Height * level)));
 
     // The image made beside the frame replaces the kept texture; a failure keeps what is there.
     private static void TakeMade(Picture p)
