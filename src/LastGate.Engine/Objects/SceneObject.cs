@@ -189,6 +189,27 @@ public sealed partial class SceneObject
         }
     }
 
+    /// <summary>
+    /// Fills the list with the T of this active object's active children, in child order, not deeper: for a
+    /// parent known to hold every such object, the answer of a scene-wide search without its walk.
+    /// </summary>
+    public void GetComponentsInDirectChildren<T>(List<T> into) where T : class
+    {
+        into.Clear();
+        if (!ActiveInHierarchy)
+        {
+            return;
+        }
+        for (int i = 0; i < children.Count; i++)
+        {
+            SceneObject child = children[i];
+            if (child.activeSelf && !child.IsDestroyed)
+            {
+                child.GetComponents(into);
+            }
+        }
+    }
+
     /// <summary>The first T on this object or below it, depth first; inactive objects only when asked.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {

@@ -17,6 +17,11 @@ public sealed class UiEventSystem
 
     internal UiEventSystem(EngineHost host) => this.host = host;
 
+    internal EngineHost Host => host;
+
+    /// <summary>The registered canvases, lowest sort order first.</summary>
+    internal IReadOnlyList<Canvas> Canvases => canvases;
+
     public static UiEventSystem Current => HostServices.Current.Ui;
 
     /// <summary>Screen points a touch must move before it becomes a drag.</summary>

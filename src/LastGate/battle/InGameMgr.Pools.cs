@@ -131,6 +131,9 @@ public sealed partial class InGameMgr
         laserPool?.DiscardByKey(gameObjectId);
     }
 
+    /// <summary>The projectiles out of the pool, in scene order: the pool keeps them as children of this object.</summary>
+    public void CollectBullets(List<BulletFlyBeh> into) => SceneObject.GetComponentsInDirectChildren(into);
+
     public BulletFlyBeh? GetBulletFlyFromPool()
     {
         BulletFlyBeh? b = bulletflyPool?.GetToUse<BulletFlyBeh>(true);

@@ -80,7 +80,7 @@ public sealed partial class AutoPlayer
 
     private bool Danger(InGameMgr battle)
     {
-        foreach (IShotTarget t in Host.FindObjectsOfType<IShotTarget>())
+        foreach (IShotTarget t in Targets())
         {
             if (t.Alive && t.AimPoint.Y < battle.WallY + DangerHeight)
             {
@@ -153,7 +153,7 @@ public sealed partial class AutoPlayer
         {
             return;
         }
-        foreach (SupporterCtrl s in Host.FindObjectsOfType<SupporterCtrl>())
+        foreach (SupporterCtrl s in Supporters())
         {
             if (s.bodySizeInitial && s.SceneObject.Position.Y < TopBarWorldY - 0.5f)
             {

@@ -42,9 +42,9 @@ public sealed partial class AutoPlayer
         switch (shopStep)
         {
             case ShopStep.Idle:
-                if (!battle.IsPlay || page == null || shoppedWhileClear || Host.FindObjectsOfType<IShotTarget>().Any(t => t.Alive))
+                if (!battle.IsPlay || page == null || shoppedWhileClear || AnyAlive())
                 {
-                    shoppedWhileClear &= !Host.FindObjectsOfType<IShotTarget>().Any(t => t.Alive);
+                    shoppedWhileClear &= !AnyAlive();
                     return false;
                 }
                 shoppedWhileClear = true;

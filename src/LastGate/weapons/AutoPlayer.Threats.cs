@@ -8,7 +8,7 @@ public sealed partial class AutoPlayer
     private Behaviour? PickThreat()
     {
         BulletFlyBeh? lowest = null;
-        foreach (BulletFlyBeh p in Host.FindObjectsOfType<BulletFlyBeh>())
+        foreach (BulletFlyBeh p in Flying())
         {
             if (p.Flying && p.SceneObject.Position.Y < TopBarWorldY && (lowest == null || p.SceneObject.Position.Y < lowest.SceneObject.Position.Y))
             {

@@ -67,6 +67,7 @@ public sealed partial class AutoPlayer : Behaviour
 
     protected override void Update()
     {
+        LookAgain();
         WeaponMgr mgr = WeaponMgr.Instance;
         Camera? cam = Camera.Main;
         InGameMgr? battle = InGameMgr.HasInstance ? InGameMgr.Instance : null;
@@ -134,7 +135,7 @@ public sealed partial class AutoPlayer : Behaviour
     {
         monsters.Clear();
         ForgetUnseen();
-        foreach (IShotTarget t in Host.FindObjectsOfType<IShotTarget>())
+        foreach (IShotTarget t in Targets())
         {
             // Under the HUD's top bar a tap would reach the pause button instead, and under a HUD button
             // standing over the field (the shop's) that button.
@@ -143,12 +144,6 @@ public sealed partial class AutoPlayer : Behaviour
                 monsters.Add(b);
             }
         }
-    }
-
-    private static bool UnderControl(Camera cam, Vector2 world)
-    {
-        Vector3 s = cam.WorldToScreenPoint(new Vector3(world, 0));
-        return UiEventSystem.Current.Raycast(new Vector2(s.X, s.Y)) != null;
     }
 
     private void Fire(Camera cam, WeaponData equipped)

@@ -1,0 +1,144 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+
+namespace LastGate.Engine;
+
+/// <summary>
+/// The interface's touchable areas as they stand at one moment, for asking many screen points in a row whether
+/// the interface would take a touch there — the answer <see cref="UiEventSystem.Raycast"/> gives, without a walk
+/// of every canvas for every point. It holds until the interface changes: take it again before the next batch.
+/// </summary>
+public sealed class UiHitAreas
+{
+    private static readonly ConcurrentDictionary<Type, bool> OwnRaycast = new();
+
+    private readonly List<Area> areas = [];
+    private readonly List<Shape> masks = [];
+
+    public int Count => areas.Count;
+
+    /// <summary>Walks the live canvases once, the way a raycast would, and keeps every graphic a touch could hit.</summary>
+    public void Take(UiEventSystem ui)
+    {
+        areas.Clear();
+        masks.Clear();
+        DrawPass drawing = ui.Host.Drawing;
+        // A layout pass lets each element's rectangle be worked out once for the whole walk.
+        bool ownPass = drawing.LayoutPass == 0;
+        if (ownPass)
+        {
+            drawing.BeginLayoutPass();
+        }
+        try
+        {
+            IReadOnlyList<Canvas> canvases = ui.Canvases;
+            for (int i = 0; i < canvases.Count; i++)
+            {
+                if (canvases[i].IsLive)
+                {
+                    Collect(canvases[i].SceneObject, -1);
+                }
+            }
+        }
+        finally
+        {
+            if (ownPass)
+            {
+                drawing.EndLayoutPass();
+            }
+        }
+    }
+
+    /// <summary>True when a touch at this screen point would belong to the interface.</summary>
+    public bool Any(Vector2 screenPoint)
+    {
+        for (int i = 0; i < areas.Count; i++)
+        {
+            Area a = areas[i];
+            bool hit = a.Custom != null
+                ? InsideMasks(a.Mask, screenPoint) && a.Custom.Raycast(screenPoint)
+                : a.Shape.MayContain(screenPoint) && InsideMasks(a.Mask, screenPoint) && a.Shape.Contains(screenPoint);
+            if (hit)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private bool InsideMasks(int mask, Vector2 p)
+    {
+        for (int m = mask; m >= 0; m = masks[m].Outer)
+        {
+            if (!masks[m].MayContain(p) || !masks[m].Contains(p))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    // The same order of tests as UiTree.Raycast: an inactive object or a group that blocks no touches hides its
+    // subtree; a mask clips the children only, not the object's own graphics.
+    private void Collect(SceneObject o, int mask)
+    {
+        if (!o.ActiveInHierarchy || o.GetComponent<CanvasGroup>() is { IsLive: true, BlocksRaycasts: false })
+        {
+            return;
+        }
+        int childMask = mask;
+        if (o.ChildCount > 0 && o.GetComponent<RectMask>() is { IsLive: true } rectMask)
+        {
+            masks.Add(Shape.Of(rectMask.RectTransform, mask));
+            childMask = masks.Count - 1;
+        }
+        for (int i = 0; i < o.ChildCount; i++)
+        {
+            Collect(o.GetChild(i), childMask);
+        }
+        IReadOnlyList<Component> comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Graphic { IsLive: true, RaycastTarget: true } g)
+            {
+                bool own = OwnRaycast.GetOrAdd(g.GetType(), t => t.GetMethod(nameof(Graphic.Raycast), [typeof(Vector2)])!.DeclaringType != typeof(Graphic));
+                areas.Add(new Area(Shape.Of(g.RectTransform, -1), mask, own ? g : null));
+            }
+        }
+    }
+
+    private readonly record struct Area(Shape Shape, int Mask, Graphic? Custom);
+
+    /// <summary>An element's rectangle with the inverse of its placement, as ContainsScreenPoint works it out.</summary>
+    private readonly struct Shape(bool invertible, Matrix3x2 inverse, Rect rect, Rect bounds, int outer)
+    {
+        public int Outer => outer;
+
+        public static Shape Of(RectTransform t, int outer)
+        {
+            Matrix3x2 m = t.ScreenMatrix;
+            Rect r = t.Rect;
+            bool invertible = Matrix3x2.Invert(m, out Matrix3x2 inv);
+            return new Shape(invertible, inv, r, Bounds(m, r), outer);
+        }
+
+        // Only a quick rejection: the exact test below decides, so the bounds keep a margin for rounding.
+        public bool MayContain(Vector2 p) => invertible && bounds.Contains(p);
+
+        public bool Contains(Vector2 p) => rect.Contains(Vector2.Transform(p, inverse));
+
+        private static Rect Bounds(Matrix3x2 m, Rect r)
+        {
+            Vector2 a = Vector2.Transform(new Vector2(r.X, r.Y), m);
+            Vector2 b = Vector2.Transform(new Vector2(r.X, r.YMax), m);
+            Vector2 c = Vector2.Transform(new Vector2(r.XMax, r.YMax), m);
+            Vector2 d = Vector2.Transform(new Vector2(r.XMax, r.Y), m);
+            float minX = Math.Min(Math.Min(a.X, b.X), Math.Min(c.X, d.X));
+            float maxX = Math.Max(Math.Max(a.X, b.X), Math.Max(c.X, d.X));
+            float minY = Math.Min(Math.Min(a.Y, b.Y), Math.Min(c.Y, d.Y));
+            float maxY = Math.Max(Math.Max(a.Y, b.Y), Math.Max(c.Y, d.Y));
+            float margin = 0.01f + (1e-4f * Math.Max(maxX - minX, maxY - minY));
+            return new Rect(minX - margin, minY - margin, maxX - minX + (2 * margin), maxY - minY + (2 * margin));
+        }
+    }
+}
