@@ -66,6 +66,9 @@ public sealed partial class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
+    // The list itself, for the engine's hot loops (an interface call per element is measurable there).
+    internal List<Component> ComponentList => components;
+
     public SceneObject GetChild(int index) => children[index];
 
     public int SiblingIndex => Parent == null ? Scene.IndexOfRoot(this) : Parent.children.IndexOf(this);

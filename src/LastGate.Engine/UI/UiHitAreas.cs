@@ -12,8 +12,14 @@ public sealed class UiHitAreas
 {
     private static readonly ConcurrentDictionary<Type, bool> OwnRaycast = new();
 
+    // Points are asked by screen height first: each band lists the areas whose bounds reach into it.
+    private const int BandCount = 32;
+
     private readonly List<Area> areas = [];
     private readonly List<Shape> masks = [];
+    private readonly List<int>[] bands = Enumerable.Range(0, BandCount).Select(_ => new List<int>()).ToArray();
+    private readonly List<int> anywhere = [];
+    private float bandsFrom, bandHeight;
 
     public int Count => areas.Count;
 
@@ -34,7 +40,7 @@ public sealed class UiHitAreas
             IReadOnlyList<Canvas> canvases = ui.Canvases;
             for (int i = 0; i < canvases.Count; i++)
             {
-                if (canvases[i].IsLive)
+                if (canvases[i].IsLive && canvases[i].SceneObject.ActiveInHierarchy)
                 {
                     Collect(canvases[i].SceneObject, -1);
                 }
@@ -47,23 +53,77 @@ public sealed class UiHitAreas
                 drawing.EndLayoutPass();
             }
         }
+        SortIntoBands();
     }
 
     /// <summary>True when a touch at this screen point would belong to the interface.</summary>
     public bool Any(Vector2 screenPoint)
     {
-        for (int i = 0; i < areas.Count; i++)
+        for (int i = 0; i < anywhere.Count; i++)
         {
-            Area a = areas[i];
-            bool hit = a.Custom != null
-                ? InsideMasks(a.Mask, screenPoint) && a.Custom.Raycast(screenPoint)
-                : a.Shape.MayContain(screenPoint) && InsideMasks(a.Mask, screenPoint) && a.Shape.Contains(screenPoint);
-            if (hit)
+            if (Hits(areas[anywhere[i]], screenPoint))
+            {
+                return true;
+            }
+        }
+        float row = (screenPoint.Y - bandsFrom) / bandHeight;
+        if (!(row >= 0f && row <= BandCount))
+        {
+            return false;
+        }
+        List<int> band = bands[Math.Min(BandCount - 1, (int)row)];
+        for (int i = 0; i < band.Count; i++)
+        {
+            if (Hits(areas[band[i]], screenPoint))
             {
                 return true;
             }
         }
         return false;
+    }
+
+    private bool Hits(Area a, Vector2 p) => a.Custom != null
+        ? InsideMasks(a.Mask, p) && a.Custom.Raycast(p)
+        : a.Shape.MayContain(p) && InsideMasks(a.Mask, p) && a.Shape.Contains(p);
+
+    private void SortIntoBands()
+    {
+        anywhere.Clear();
+        foreach (List<int> band in bands)
+        {
+            band.Clear();
+        }
+        float low = float.MaxValue, high = float.MinValue;
+        foreach (Area a in areas)
+        {
+            if (a.Custom == null && a.Shape.Invertible)
+            {
+                low = Math.Min(low, a.Shape.Bounds.Y);
+                high = Math.Max(high, a.Shape.Bounds.YMax);
+            }
+        }
+        bandsFrom = low;
+        bandHeight = high > low ? (high - low) / BandCount : 1f;
+        for (int i = 0; i < areas.Count; i++)
+        {
+            Area a = areas[i];
+            if (a.Custom != null)
+            {
+                anywhere.Add(i);
+                continue;
+            }
+            if (!a.Shape.Invertible)
+            {
+                // Such an area takes no touch at all.
+                continue;
+            }
+            int first = Math.Clamp((int)((a.Shape.Bounds.Y - low) / bandHeight), 0, BandCount - 1);
+            int last = Math.Clamp((int)((a.Shape.Bounds.YMax - low) / bandHeight), 0, BandCount - 1);
+            for (int b = first; b <= last; b++)
+            {
+                bands[b].Add(i);
+            }
+        }
     }
 
     private bool InsideMasks(int mask, Vector2 p)
@@ -78,25 +138,30 @@ public sealed class UiHitAreas
         return true;
     }
 
-    // The same order of tests as UiTree.Raycast: an inactive object or a group that blocks no touches hides its
-    // subtree; a mask clips the children only, not the object's own graphics.
+    // The same tests as UiTree.Raycast: an inactive object or a group that blocks no touches hides its subtree;
+    // a mask clips the children only, not the object's own graphics.
     private void Collect(SceneObject o, int mask)
     {
-        if (!o.ActiveInHierarchy || o.GetComponent<CanvasGroup>() is { IsLive: true, BlocksRaycasts: false })
+        UiTree.GroupAndMask(o, out CanvasGroup? group, out RectMask? rectMask);
+        if (group is { IsLive: true, BlocksRaycasts: false })
         {
             return;
         }
         int childMask = mask;
-        if (o.ChildCount > 0 && o.GetComponent<RectMask>() is { IsLive: true } rectMask)
+        if (o.ChildCount > 0 && rectMask is { IsLive: true })
         {
             masks.Add(Shape.Of(rectMask.RectTransform, mask));
             childMask = masks.Count - 1;
         }
         for (int i = 0; i < o.ChildCount; i++)
         {
-            Collect(o.GetChild(i), childMask);
+            SceneObject child = o.GetChild(i);
+            if (child.ActiveSelf && !child.IsDestroyed)
+            {
+                Collect(child, childMask);
+            }
         }
-        IReadOnlyList<Component> comps = o.Components;
+        List<Component> comps = o.ComponentList;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is Graphic { IsLive: true, RaycastTarget: true } g)
@@ -114,12 +179,16 @@ public sealed class UiHitAreas
     {
         public int Outer => outer;
 
+        public bool Invertible => invertible;
+
+        public Rect Bounds => bounds;
+
         public static Shape Of(RectTransform t, int outer)
         {
             Matrix3x2 m = t.ScreenMatrix;
             Rect r = t.Rect;
             bool invertible = Matrix3x2.Invert(m, out Matrix3x2 inv);
-            return new Shape(invertible, inv, r, Bounds(m, r), outer);
+            return new Shape(invertible, inv, r, BoundsOf(m, r), outer);
         }
 
         // Only a quick rejection: the exact test below decides, so the bounds keep a margin for rounding.
@@ -127,7 +196,7 @@ public sealed class UiHitAreas
 
         public bool Contains(Vector2 p) => rect.Contains(Vector2.Transform(p, inverse));
 
-        private static Rect Bounds(Matrix3x2 m, Rect r)
+        private static Rect BoundsOf(Matrix3x2 m, Rect r)
         {
             Vector2 a = Vector2.Transform(new Vector2(r.X, r.Y), m);
             Vector2 b = Vector2.Transform(new Vector2(r.X, r.YMax), m);

@@ -65,23 +65,52 @@ internal static class UiTree
         {
             return null;
         }
-        if (o.GetComponent<CanvasGroup>() is { IsLive: true, BlocksRaycasts: false })
+        // Every element's rectangle is worked out once for the whole walk, not again for each of its children.
+        DrawPass drawing = o.Host.Drawing;
+        bool ownPass = drawing.LayoutPass == 0;
+        if (ownPass)
+        {
+            drawing.BeginLayoutPass();
+        }
+        try
+        {
+            return RaycastBelow(o, screenPoint);
+        }
+        finally
+        {
+            if (ownPass)
+            {
+                drawing.EndLayoutPass();
+            }
+        }
+    }
+
+    // The object is active: below it a child counts by its own flag.
+    private static Graphic? RaycastBelow(SceneObject o, Vector2 screenPoint)
+    {
+        GroupAndMask(o, out CanvasGroup? group, out RectMask? mask);
+        if (group is { IsLive: true, BlocksRaycasts: false })
         {
             return null;
         }
-        bool childrenVisible = o.GetComponent<RectMask>() is not { IsLive: true } mask || mask.RectTransform.ContainsScreenPoint(screenPoint);
+        bool childrenVisible = mask is not { IsLive: true } || mask.RectTransform.ContainsScreenPoint(screenPoint);
         if (childrenVisible)
         {
             for (int i = o.ChildCount - 1; i >= 0; i--)
             {
-                Graphic? hit = Raycast(o.GetChild(i), screenPoint);
+                SceneObject child = o.GetChild(i);
+                if (!child.ActiveSelf || child.IsDestroyed)
+                {
+                    continue;
+                }
+                Graphic? hit = RaycastBelow(child, screenPoint);
                 if (hit != null)
                 {
                     return hit;
                 }
             }
         }
-        IReadOnlyList<Component> comps = o.Components;
+        List<Component> comps = o.ComponentList;
         for (int i = comps.Count - 1; i >= 0; i--)
         {
             if (comps[i] is Graphic { IsLive: true, RaycastTarget: true } g && g.Raycast(screenPoint))
@@ -90,6 +119,30 @@ internal static class UiTree
             }
         }
         return null;
+    }
+
+    /// <summary>The object's canvas group and mask as GetComponent finds them (the first not destroyed), in one pass.</summary>
+    internal static void GroupAndMask(SceneObject o, out CanvasGroup? group, out RectMask? mask)
+    {
+        group = null;
+        mask = null;
+        List<Component> comps = o.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            Component c = comps[i];
+            if (c.IsDestroyed)
+            {
+                continue;
+            }
+            if (group == null && c is CanvasGroup g)
+            {
+                group = g;
+            }
+            else if (mask == null && c is RectMask m)
+            {
+                mask = m;
+            }
+        }
     }
 
     /// <summary>True when every canvas group above the object lets its controls react.</summary>
