@@ -46,7 +46,8 @@ internal static class StageSimulation
             }
             double ratio = r.Simulated / r.Wall;
             met &= ratio >= Target;
-            Console.WriteLine($"  {name,-9} {r.Outcome,-8} {r.Frames,6} frames  {r.Simulated,6:0.0} s simulated in {r.Wall,6:0.000} s = {ratio,6:0} x real time");
+            Console.WriteLine($"  {name,-9} {r.Outcome,-8} {r.Frames,6} frames  {r.Simulated,6:0.0} s simulated in {r.Wall,6:0.000} s = {ratio,6:0} x real time"
+                + $"  ({r.Allocated / Math.Max(1, r.Frames),6} bytes a frame, {r.Gen0} collections, {r.Gen2} full)");
         }
         if (soakBattles > 0)
         {
@@ -55,19 +56,22 @@ internal static class StageSimulation
         return met ? 0 : 1;
     }
 
-    private readonly record struct Result(string Outcome, long Frames, double Simulated, double Wall);
+    private readonly record struct Result(string Outcome, long Frames, double Simulated, double Wall, long Allocated, int Gen0, int Gen2);
 
     private static Result Play(int stage, PlayMode mode, int seed)
     {
         using var bench = new BattleBench(autoplay: true, seed: seed, stage: stage, mode: mode, draw: false);
         EngineHost host = bench.Host;
         var watch = new Stopwatch();
-        long frames = 0, guard = 0;
+        long frames = 0, guard = 0, allocated = 0;
         double simulated = 0;
+        int gen0 = 0, gen2 = 0;
         while (bench.Mgr.CurrentStatus < InGameMgr.Status.Win && guard++ < 2_000_000)
         {
             bool inPlay = bench.Mgr.CurrentStatus is InGameMgr.Status.InGame or InGameMgr.Status.GameEnd;
             double before = host.Clock.RealTimeExact;
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            int g0 = GC.CollectionCount(0), g2 = GC.CollectionCount(2);
             if (inPlay)
             {
                 watch.Start();
@@ -76,11 +80,14 @@ internal static class StageSimulation
             if (inPlay)
             {
                 watch.Stop();
+                allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+                gen0 += GC.CollectionCount(0) - g0;
+                gen2 += GC.CollectionCount(2) - g2;
                 frames++;
                 simulated += host.Clock.RealTimeExact - before;
             }
         }
-        return new Result(bench.Mgr.CurrentStatus.ToString(), frames, simulated, Math.Max(1e-9, watch.Elapsed.TotalSeconds));
+        return new Result(bench.Mgr.CurrentStatus.ToString(), frames, simulated, Math.Max(1e-9, watch.Elapsed.TotalSeconds), allocated, gen0, gen2);
     }
 
     /// <summary>The executable as a player's machine starts it: the whole process, start-up included.</summary>

@@ -2,7 +2,8 @@ namespace LastGate.Engine;
 
 /// <summary>
 /// The live behaviours in the order they went live, and the queue of those still waiting for Start. Each frame
-/// phase walks only the behaviours whose class overrides it: most override one phase or none.
+/// phase walks only the behaviours whose class overrides it: most override one phase or none, so a phase's list
+/// is made again only when a behaviour of that phase came or went.
 /// </summary>
 public sealed class BehaviourLoop
 {
@@ -12,7 +13,7 @@ public sealed class BehaviourLoop
     private readonly PhaseList lateUpdate = new();
     private readonly PhaseList fixedUpdate = new();
     private int holes;
-    private bool dirty = true;
+    private LoopPhases dirty = LoopPhases.Update | LoopPhases.LateUpdate | LoopPhases.FixedUpdate;
 
     public int Count => live.Count - holes;
 
@@ -20,7 +21,8 @@ public sealed class BehaviourLoop
     {
         b.liveIndex = live.Count;
         live.Add(b);
-        dirty = true;
+        b.loopPhases = PhaseOverrides.Of(b.GetType());
+        dirty |= b.loopPhases;
         if (!b.started)
         {
             startQueue.Add(b);
@@ -35,43 +37,49 @@ public sealed class BehaviourLoop
             holes++;
         }
         b.liveIndex = -1;
-        dirty = true;
+        dirty |= b.loopPhases;
     }
 
-    private void Compact()
+    private void Compact(LoopPhases phases)
     {
-        if (holes > 0)
+        DropHoles();
+        Rebuild(phases, LoopPhases.Update, update);
+        Rebuild(phases, LoopPhases.LateUpdate, lateUpdate);
+        Rebuild(phases, LoopPhases.FixedUpdate, fixedUpdate);
+        dirty &= ~phases;
+    }
+
+    // Behaviours of no phase come and go without making a list again: their holes go when they are many.
+    private void DropHoles()
+    {
+        if (holes == 0)
         {
-            live.RemoveAll(b => b == null);
-            for (int i = 0; i < live.Count; i++)
-            {
-                live[i]!.liveIndex = i;
-            }
-            holes = 0;
+            return;
         }
-        update.Begin(live.Count);
-        lateUpdate.Begin(live.Count);
-        fixedUpdate.Begin(live.Count);
-        foreach (Behaviour? b in live)
+        live.RemoveAll(b => b == null);
+        for (int i = 0; i < live.Count; i++)
         {
-            LoopPhases phases = PhaseOverrides.Of(b!.GetType());
-            if ((phases & LoopPhases.Update) != 0)
+            live[i]!.liveIndex = i;
+        }
+        holes = 0;
+    }
+
+    private void Rebuild(LoopPhases asked, LoopPhases phase, PhaseList list)
+    {
+        if ((asked & phase) == 0)
+        {
+            return;
+        }
+        list.Begin(live.Count);
+        for (int i = 0; i < live.Count; i++)
+        {
+            Behaviour b = live[i]!;
+            if ((b.loopPhases & phase) != 0)
             {
-                update.Add(b);
-            }
-            if ((phases & LoopPhases.LateUpdate) != 0)
-            {
-                lateUpdate.Add(b);
-            }
-            if ((phases & LoopPhases.FixedUpdate) != 0)
-            {
-                fixedUpdate.Add(b);
+                list.Add(b);
             }
         }
-        update.End();
-        lateUpdate.End();
-        fixedUpdate.End();
-        dirty = false;
+        list.End();
     }
 
     /// <summary>Start for every live behaviour that has not started, including ones that go live during the pass.</summary>
@@ -92,9 +100,19 @@ public sealed class BehaviourLoop
 
     internal void Run(EngineHost host, LoopCall call)
     {
-        if (dirty)
+        LoopPhases wanted = call switch
         {
-            Compact();
+            LoopCall.Update => LoopPhases.Update,
+            LoopCall.LateUpdate => LoopPhases.LateUpdate,
+            _ => LoopPhases.FixedUpdate,
+        };
+        if ((dirty & wanted) != 0)
+        {
+            Compact(wanted);
+        }
+        else if (holes > 64 && holes > live.Count / 2)
+        {
+            DropHoles();
         }
         PhaseList phase = call switch
         {

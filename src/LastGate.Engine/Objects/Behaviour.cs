@@ -12,6 +12,7 @@ public abstract class Behaviour : Component
 {
     internal bool started;
     internal int liveIndex = -1;
+    internal LoopPhases loopPhases;
     internal List<Routine>? routines;
 
     protected virtual void Start()

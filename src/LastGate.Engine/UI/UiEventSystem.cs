@@ -155,6 +155,12 @@ public sealed class UiEventSystem
     /// <summary>The mouse pointer's place (highlighting) and its wheel.</summary>
     internal void UpdatePointer(Vector2 position, float wheel)
     {
+        // Hovering only tints controls; in a run nobody watches it is worked out only for a wheel turn.
+        if (host.Backend.SkipsDrawing && wheel == 0)
+        {
+            Hovered = null;
+            return;
+        }
         Hovered = Raycast(position);
         if (wheel != 0 && Hovered != null && FindHandler<IScrollHandler>(Hovered.SceneObject) is IScrollHandler s)
         {
