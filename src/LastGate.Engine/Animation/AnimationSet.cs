@@ -19,8 +19,11 @@ public sealed class AnimationSet
         Parameters = parameters;
         this.states = states;
         AnyState = anyState;
+        AnyStateWaitsForExitTime = anyState.Any(t => t.ExitTime != null);
         this.clips = clips;
     }
+
+    internal bool AnyStateWaitsForExitTime { get; }
 
     public string Name { get; }
 

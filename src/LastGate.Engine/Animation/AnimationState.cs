@@ -10,7 +10,11 @@ public sealed class AnimationState
         Speed = speed;
         SpeedParameter = speedParameter;
         Transitions = transitions;
+        WaitsForExitTime = transitions.Any(t => t.ExitTime != null);
     }
+
+    /// <summary>Whether a way out waits for a point in the clip, so it must be asked every frame.</summary>
+    internal bool WaitsForExitTime { get; }
 
     public string Name { get; }
 

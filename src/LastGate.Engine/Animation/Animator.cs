@@ -314,7 +314,7 @@ public sealed class Animator : Behaviour
         {
             return;
         }
-        bool timed = WaitsForExitTime(set.AnyState) || WaitsForExitTime(state.Transitions);
+        bool timed = set.AnyStateWaitsForExitTime || state.WaitsForExitTime;
         if (!timed && failedParamVersion == paramVersion && failedStateVersion == stateVersion)
         {
             return;
@@ -341,18 +341,6 @@ public sealed class Animator : Behaviour
             return;
         }
         Enter(next);
-    }
-
-    private static bool WaitsForExitTime(IReadOnlyList<AnimationTransition> list)
-    {
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (list[i].ExitTime != null)
-            {
-                return true;
-            }
-        }
-        return false;
     }
 
     private AnimationTransition? FirstThatHolds(IReadOnlyList<AnimationTransition> list, bool anyState)
@@ -438,6 +426,8 @@ public sealed class Animator : Behaviour
         private readonly Component?[] frameTargets;
         private readonly int[] shownFrame;
         private readonly SceneObject?[] curveTargets;
+        private readonly RectTransform?[] curveRects;
+        private readonly int[] curveRectVersions;
 
         public ClipBinding(SceneObject root, AnimationClip clip)
         {
@@ -456,6 +446,9 @@ public sealed class Animator : Behaviour
                 }
             }
             curveTargets = new SceneObject?[clip.Curves.Length];
+            curveRects = new RectTransform?[clip.Curves.Length];
+            curveRectVersions = new int[clip.Curves.Length];
+            Array.Fill(curveRectVersions, -1);
             for (int i = 0; i < curveTargets.Length; i++)
             {
                 curveTargets[i] = Resolve(root, clip.Curves[i].Path);
@@ -500,14 +493,26 @@ public sealed class Animator : Behaviour
                 SceneObject? o = curveTargets[i];
                 if (o != null && !o.IsDestroyed)
                 {
-                    ApplyCurve(o, curves[i].Property, curves[i].Evaluate(t));
+                    ApplyCurve(o, RectOf(i, o), curves[i].Property, curves[i].Evaluate(t));
                 }
             }
         }
 
-        private static void ApplyCurve(SceneObject o, CurveProperty p, float v)
+        // The object's rectangle as GetComponent finds it, looked up again only when its components changed.
+        private RectTransform? RectOf(int i, SceneObject o)
         {
-            if (o.GetComponent<RectTransform>() is RectTransform rt && ApplyInterfaceCurve(o, rt, p, v))
+            RectTransform? rt = curveRects[i];
+            if (curveRectVersions[i] != o.ComponentsVersion || rt is { IsDestroyed: true })
+            {
+                rt = curveRects[i] = o.GetComponent<RectTransform>();
+                curveRectVersions[i] = o.ComponentsVersion;
+            }
+            return rt;
+        }
+
+        private static void ApplyCurve(SceneObject o, RectTransform? rt, CurveProperty p, float v)
+        {
+            if (rt != null && ApplyInterfaceCurve(o, rt, p, v))
             {
                 return;
             }

@@ -155,6 +155,7 @@ public sealed partial class SceneObject
         }
         c.SceneObject = this;
         components.Add(c);
+        ComponentsVersion++;
         c.OnAttached();
         if (ActiveInHierarchy)
         {
@@ -389,7 +390,14 @@ public sealed partial class SceneObject
         Parent = null;
     }
 
-    internal void RemoveComponentInternal(Component c) => components.Remove(c);
+    internal void RemoveComponentInternal(Component c)
+    {
+        components.Remove(c);
+        ComponentsVersion++;
+    }
+
+    /// <summary>Changes whenever a component is added or removed, so a component found once can be kept.</summary>
+    internal int ComponentsVersion { get; private set; }
 
     /// <summary>Destroys the object at the end of the frame.</summary>
     public static void Destroy(SceneObject? obj) => obj?.Host.Destroy(obj);
