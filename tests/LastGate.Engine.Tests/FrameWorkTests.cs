@@ -56,6 +56,48 @@ public class FrameWorkTests
         }
     }
 
+    [Fact]
+    public void BehavioursComingAndGoingKeepEveryPhaseInTheOrderTheyWentLive()
+    {
+        lock (Calls)
+        {
+            using var t = new TestHost();
+            SceneObject a = new("a");
+            a.AddComponent<UpdateOnly>();
+            SceneObject idle = new("idle");
+            idle.AddComponent<Idle>();
+            new SceneObject("c").AddComponent<Both>();
+            SceneObject d = new("d");
+            d.AddComponent<LateOnly>();
+            t.Steps(1);
+            int live = t.Host.Loop.Count;
+            // A behaviour of no phase comes and goes many times: no phase list changes, and its holes are let go.
+            for (int i = 0; i < 500; i++)
+            {
+                idle.SetActive(false);
+                idle.SetActive(true);
+                if (i % 50 == 0)
+                {
+                    t.Steps(1);
+                }
+            }
+            Calls.Clear();
+            t.Steps(1);
+            Assert.Equal(["a.Update", "c.Update", "c.LateUpdate", "d.LateUpdate"], Calls);
+
+            // Gone and back, a behaviour goes live again last in each of its phases.
+            a.SetActive(false);
+            a.SetActive(true);
+            d.SetActive(false);
+            d.SetActive(true);
+            t.Steps(1);
+            Calls.Clear();
+            t.Steps(1);
+            Assert.Equal(["c.Update", "a.Update", "c.LateUpdate", "d.LateUpdate"], Calls);
+            Assert.Equal(live, t.Host.Loop.Count);
+        }
+    }
+
     private sealed class Ticker : Behaviour
     {
         public List<string> Log = [];

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 
 namespace LastGate.Engine;
@@ -8,7 +9,10 @@ namespace LastGate.Engine;
 /// </summary>
 public abstract class Graphic : Component
 {
+    private static readonly ConcurrentDictionary<Type, bool> OwnRaycastByType = new();
+
     private RectTransform? rect;
+    private int ownRaycast;
 
     public Color Color { get; set; } = Color.White;
 
@@ -33,6 +37,20 @@ public abstract class Graphic : Component
 
     /// <summary>Whether a screen point lies on this graphic.</summary>
     public virtual bool Raycast(Vector2 screenPoint) => RectTransform.ContainsScreenPoint(screenPoint);
+
+    /// <summary>True when the class decides its own hits instead of its rectangle's (asked once per graphic).</summary>
+    internal bool HasOwnRaycast
+    {
+        get
+        {
+            if (ownRaycast == 0)
+            {
+                bool own = OwnRaycastByType.GetOrAdd(GetType(), t => t.GetMethod(nameof(Raycast), [typeof(Vector2)])!.DeclaringType != typeof(Graphic));
+                ownRaycast = own ? 1 : 2;
+            }
+            return ownRaycast == 1;
+        }
+    }
 
     /// <summary>Sets the colour's opacity, keeping the rest (fades).</summary>
     public float Alpha

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 
 namespace LastGate.Engine;
@@ -10,8 +9,6 @@ namespace LastGate.Engine;
 /// </summary>
 public sealed class UiHitAreas
 {
-    private static readonly ConcurrentDictionary<Type, bool> OwnRaycast = new();
-
     // Points are asked by screen height first: each band lists the areas whose bounds reach into it.
     private const int BandCount = 32;
 
@@ -166,8 +163,7 @@ public sealed class UiHitAreas
         {
             if (comps[i] is Graphic { IsLive: true, RaycastTarget: true } g)
             {
-                bool own = OwnRaycast.GetOrAdd(g.GetType(), t => t.GetMethod(nameof(Graphic.Raycast), [typeof(Vector2)])!.DeclaringType != typeof(Graphic));
-                areas.Add(new Area(Shape.Of(g.RectTransform, -1), mask, own ? g : null));
+                areas.Add(new Area(Shape.Of(g.RectTransform, -1), mask, g.HasOwnRaycast ? g : null));
             }
         }
     }
