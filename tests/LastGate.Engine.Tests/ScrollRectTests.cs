@@ -21,6 +21,32 @@ public class ScrollRectTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_wheel_scrolls_the_list_under_the_pointer_whether_anyone_watches_or_not(bool unwatched)
+    {
+        using var t = new TestHost();
+        t.Backend.SkipDrawing = unwatched;
+        ScrollRect s = HorizontalList(out RectTransform content);
+        s.Horizontal = false;
+        s.Vertical = true;
+        content.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(400, 1200));
+        Vector2 over = UiTestKit.Screen(300, 300);
+        t.Backend.Script.Enqueue(i => i.SetPointer(over, false));
+        t.Steps(1);
+        // Hovering only tints controls, so a run nobody watches leaves it out until the wheel turns.
+        Assert.Equal(unwatched, UiEventSystem.Current.Hovered == null);
+        float before = content.AnchoredPosition.Y;
+        t.Backend.Script.Enqueue(i =>
+        {
+            i.SetPointer(over, false);
+            i.Wheel = -1f;
+        });
+        t.Steps(1);
+        Assert.NotEqual(before, content.AnchoredPosition.Y);
+    }
+
+    [Theory]
     [InlineData(0f, 0f)]
     [InlineData(0.5f, -400f)]
     [InlineData(1f, -800f)]
