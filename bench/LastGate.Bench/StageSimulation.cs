@@ -26,28 +26,35 @@ internal static class StageSimulation
     {
         int soakBattles = IntOption(args, "--soak", 60);
         int seed = IntOption(args, "--seed", 7);
-        int repeat = Math.Max(1, IntOption(args, "--repeat", 1));
+        int repeat = Math.Max(1, IntOption(args, "--repeat", 5));
+        int warmups = IntOption(args, "--warmup", 3);
         string? only = Array.IndexOf(args, "--only") is int at && at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
         EngineLog.ConsoleEcho = false;
-        // Warm-up: each battle once with another seed, so the timed runs see settled, fully compiled code.
-        foreach ((string _, int stage, PlayMode mode) in Stages)
+        // Warm-up: every battle a few times with other seeds. One round is not enough: the runtime compiles a
+        // method's optimised code only after it has run a while, and the first timed battles after a single
+        // round took twice as long as the later ones.
+        for (int round = 0; round < warmups; round++)
         {
-            Play(stage, mode, seed + 100);
+            foreach ((string _, int stage, PlayMode mode) in Stages)
+            {
+                Play(stage, mode, seed + 100 + round);
+            }
         }
         bool met = true;
-        Console.WriteLine($"battle only, after a warm-up battle of each, seed {seed} (target >= {Target:0} x real time):");
+        Console.WriteLine($"battle only, after {warmups} warm-up rounds of every battle, seed {seed}, the median of {repeat} runs (target >= {Target:0} x real time):");
         foreach ((string name, int stage, PlayMode mode) in Stages.Where(s => only == null || s.Name == only))
         {
-            Result r = Play(stage, mode, seed);
-            for (int i = 1; i < repeat; i++)
+            var runs = new List<Result>();
+            for (int i = 0; i < repeat; i++)
             {
-                Result again = Play(stage, mode, seed);
-                r = r with { Wall = Math.Min(r.Wall, again.Wall) };
+                runs.Add(Play(stage, mode, seed));
             }
+            runs.Sort((a, b) => a.Wall.CompareTo(b.Wall));
+            Result r = runs[runs.Count / 2];
             double ratio = r.Simulated / r.Wall;
             met &= ratio >= Target;
             Console.WriteLine($"  {name,-9} {r.Outcome,-8} {r.Frames,6} frames  {r.Simulated,6:0.0} s simulated in {r.Wall,6:0.000} s = {ratio,6:0} x real time"
-                + $"  ({r.Allocated / Math.Max(1, r.Frames),6} bytes a frame, {r.Gen0} collections, {r.Gen2} full)");
+                + $" ({r.Simulated / runs[^1].Wall:0}-{r.Simulated / runs[0].Wall:0})  {r.Allocated / Math.Max(1, r.Frames),5} bytes a frame, {r.Gen0} collections");
         }
         if (soakBattles > 0)
         {
@@ -56,7 +63,7 @@ internal static class StageSimulation
         return met ? 0 : 1;
     }
 
-    private readonly record struct Result(string Outcome, long Frames, double Simulated, double Wall, long Allocated, int Gen0, int Gen2);
+    private readonly record struct Result(string Outcome, long Frames, double Simulated, double Wall, long Allocated, int Gen0);
 
     private static Result Play(int stage, PlayMode mode, int seed)
     {
@@ -65,13 +72,13 @@ internal static class StageSimulation
         var watch = new Stopwatch();
         long frames = 0, guard = 0, allocated = 0;
         double simulated = 0;
-        int gen0 = 0, gen2 = 0;
+        int gen0 = 0;
         while (bench.Mgr.CurrentStatus < InGameMgr.Status.Win && guard++ < 2_000_000)
         {
             bool inPlay = bench.Mgr.CurrentStatus is InGameMgr.Status.InGame or InGameMgr.Status.GameEnd;
             double before = host.Clock.RealTimeExact;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
-            int g0 = GC.CollectionCount(0), g2 = GC.CollectionCount(2);
+            int g0 = GC.CollectionCount(0);
             if (inPlay)
             {
                 watch.Start();
@@ -82,12 +89,11 @@ internal static class StageSimulation
                 watch.Stop();
                 allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
                 gen0 += GC.CollectionCount(0) - g0;
-                gen2 += GC.CollectionCount(2) - g2;
                 frames++;
                 simulated += host.Clock.RealTimeExact - before;
             }
         }
-        return new Result(bench.Mgr.CurrentStatus.ToString(), frames, simulated, Math.Max(1e-9, watch.Elapsed.TotalSeconds), allocated, gen0, gen2);
+        return new Result(bench.Mgr.CurrentStatus.ToString(), frames, simulated, Math.Max(1e-9, watch.Elapsed.TotalSeconds), allocated, gen0);
     }
 
     /// <summary>The executable as a player's machine starts it: the whole process, start-up included.</summary>

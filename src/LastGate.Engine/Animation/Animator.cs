@@ -14,6 +14,13 @@ public sealed class Animator : Behaviour
 
     private AnimationSet? set;
     private Dictionary<string, ParamSlot> parameters = new(StringComparer.Ordinal);
+    private ParamSlot? speedSlot;
+    private AnimationState? speedSlotState;
+    private Dictionary<string, ParamSlot>? speedSlotTable;
+    private int speedSlotVersion = -1;
+
+    // Changes whenever a slot is made or the table emptied, so a slot found once can be kept.
+    private int slotsVersion;
     private Dictionary<AnimationClip, ClipBinding> bindings = [];
     private ClipBinding? posed;
     private AnimationClip? posedClip;
@@ -117,6 +124,7 @@ public sealed class Animator : Behaviour
     private void ResetRuntime()
     {
         parameters.Clear();
+        slotsVersion++;
         bindings.Clear();
         posed = null;
         state = null;
@@ -128,6 +136,7 @@ public sealed class Animator : Behaviour
     private void ResetParameters()
     {
         paramVersion++;
+        slotsVersion++;
         if (set == null)
         {
             return;
@@ -189,6 +198,19 @@ public sealed class Animator : Behaviour
 
     private float Get(string name) => parameters.TryGetValue(name, out ParamSlot? s) ? s.Value : 0f;
 
+    // The speed parameter's slot, kept while the state and the parameter table stay: looked up every frame otherwise.
+    private ParamSlot? SpeedSlot(AnimationState st)
+    {
+        if (!ReferenceEquals(speedSlotState, st) || speedSlotTable != parameters || speedSlotVersion != slotsVersion)
+        {
+            speedSlot = parameters.GetValueOrDefault(st.SpeedParameter!);
+            speedSlotState = st;
+            speedSlotTable = parameters;
+            speedSlotVersion = slotsVersion;
+        }
+        return speedSlot;
+    }
+
     private ParamSlot Slot(string name, AnimatorParameterType type)
     {
         // Every caller writes the value next.
@@ -197,6 +219,7 @@ public sealed class Animator : Behaviour
         {
             s = new ParamSlot { Type = type };
             parameters[name] = s;
+            slotsVersion++;
         }
         return s;
     }
@@ -220,7 +243,7 @@ public sealed class Animator : Behaviour
         float rate = Speed * state.Speed;
         if (state.SpeedParameter != null)
         {
-            rate *= Get(state.SpeedParameter);
+            rate *= SpeedSlot(state)?.Value ?? 0f;
         }
         float dt = Math.Max(0f, seconds * rate);
         float from = time;

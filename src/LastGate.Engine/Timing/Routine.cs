@@ -89,6 +89,10 @@ public sealed class Routine
                 case YieldInstruction y:
                     wait = y;
                     y.Begin(host);
+                    if (y.Phase == RoutinePhase.EndOfFrame)
+                    {
+                        host.Routines.EndOfFrameWanted = true;
+                    }
                     return;
                 case Routine r:
                     waitingOn = r;

@@ -8,6 +8,9 @@ public sealed class RoutineScheduler
 
     internal RoutineScheduler(EngineHost host) => this.host = host;
 
+    /// <summary>Set when a routine may be waiting for the end of the frame, so that pass has work.</summary>
+    internal bool EndOfFrameWanted { get; set; }
+
     public int Count => running.Count(r => !r.IsDone);
 
     internal void Start(Routine r)
@@ -22,6 +25,15 @@ public sealed class RoutineScheduler
     /// </summary>
     internal void Run(RoutinePhase phase)
     {
+        if (phase == RoutinePhase.EndOfFrame)
+        {
+            // Most frames no routine waits for the end of the frame: then this pass would resume none.
+            if (!EndOfFrameWanted)
+            {
+                return;
+            }
+            EndOfFrameWanted = false;
+        }
         int n = running.Count;
         int kept = 0;
         int clearsBefore = clears;
@@ -36,6 +48,11 @@ public sealed class RoutineScheduler
             if (r.Ready(host, phase))
             {
                 r.Step(host);
+            }
+            else if (r.Phase == RoutinePhase.EndOfFrame && !r.IsDone)
+            {
+                // Still waiting for a later end of frame.
+                EndOfFrameWanted = true;
             }
         }
         if (clears != clearsBefore)

@@ -55,13 +55,19 @@ public sealed partial class AutoPlayer
     /// <summary>True when a tap at this world point would land on an interface control instead of the field.</summary>
     private bool UnderControl(Camera cam, Vector2 world)
     {
+        Vector3 s = cam.WorldToScreenPoint(new Vector3(world, 0));
+        return OnControl(new Vector2(s.X, s.Y));
+    }
+
+    /// <summary>True when a press at this screen point would belong to the interface.</summary>
+    private bool OnControl(Vector2 screenPoint)
+    {
         if (!controlsSeen)
         {
             controlsSeen = true;
             controls.Take(UiEventSystem.Current);
         }
-        Vector3 s = cam.WorldToScreenPoint(new Vector3(world, 0));
-        return controls.Any(new Vector2(s.X, s.Y));
+        return controls.Any(screenPoint);
     }
 
     private List<T> Seen<T>(List<T> list, ref bool seen) where T : class

@@ -158,7 +158,7 @@ public sealed partial class AutoPlayer : Behaviour
         Vector3 s = cam.WorldToScreenPoint(AimFor(target) + new Vector3(aimOffset, 0));
         var at = new Vector2(s.X, s.Y);
         // The spread may carry a tap onto a HUD button beside the target: that press would be the button's.
-        bool onControl = UiEventSystem.Current.Raycast(at) != null;
+        bool onControl = OnControl(at);
         if (equipped.cfg.Type == WeaponTypes.Hold)
         {
             if (down)
