@@ -93,7 +93,7 @@ public sealed class UiHitAreas
         float low = float.MaxValue, high = float.MinValue;
         foreach (Area a in areas)
         {
-            if (a.Custom == null && a.Shape.Invertible)
+            if (a.Custom == null)
             {
                 low = Math.Min(low, a.Shape.Bounds.Y);
                 high = Math.Max(high, a.Shape.Bounds.YMax);
@@ -107,11 +107,6 @@ public sealed class UiHitAreas
             if (a.Custom != null)
             {
                 anywhere.Add(i);
-                continue;
-            }
-            if (!a.Shape.Invertible)
-            {
-                // Such an area takes no touch at all.
                 continue;
             }
             int first = Math.Clamp((int)((a.Shape.Bounds.Y - low) / bandHeight), 0, BandCount - 1);
@@ -171,11 +166,9 @@ public sealed class UiHitAreas
     private readonly record struct Area(Shape Shape, int Mask, Graphic? Custom);
 
     /// <summary>An element's rectangle with the inverse of its placement, as ContainsScreenPoint works it out.</summary>
-    private readonly struct Shape(bool invertible, Matrix3x2 inverse, Rect rect, Rect bounds, int outer)
+    private readonly struct Shape(Matrix3x2 toScreen, Rect rect, Rect bounds, int outer)
     {
         public int Outer => outer;
-
-        public bool Invertible => invertible;
 
         public Rect Bounds => bounds;
 
@@ -183,14 +176,14 @@ public sealed class UiHitAreas
         {
             Matrix3x2 m = t.ScreenMatrix;
             Rect r = t.Rect;
-            bool invertible = Matrix3x2.Invert(m, out Matrix3x2 inv);
-            return new Shape(invertible, inv, r, BoundsOf(m, r), outer);
+            return new Shape(m, r, BoundsOf(m, r), outer);
         }
 
         // Only a quick rejection: the exact test below decides, so the bounds keep a margin for rounding.
-        public bool MayContain(Vector2 p) => invertible && bounds.Contains(p);
+        public bool MayContain(Vector2 p) => bounds.Contains(p);
 
-        public bool Contains(Vector2 p) => rect.Contains(Vector2.Transform(p, inverse));
+        // As ContainsScreenPoint works it out; the inverse only for the few points that come this far.
+        public bool Contains(Vector2 p) => Matrix3x2.Invert(toScreen, out Matrix3x2 inverse) && rect.Contains(Vector2.Transform(p, inverse));
 
         private static Rect BoundsOf(Matrix3x2 m, Rect r)
         {
