@@ -106,7 +106,8 @@ internal sealed partial class RaylibRenderer
     /// <summary>
     /// Makes sure the picture is on the GPU at a level that covers the draw; false when it cannot be. Shrinking
     /// is CPU work of tens of milliseconds for an atlas, so it runs on a worker: a picture's first draw uploads
-    /// the whole file and a new level replaces it when it is ready (a few frames later).
+    /// what was decoded ahead (at the level it was kept at before) or the whole file, and a new level replaces
+    /// it when it is ready (a few frames later).
     /// </summary>
     private bool Upload(Picture p, float needed)
     {
@@ -130,7 +131,7 @@ internal sealed partial class RaylibRenderer
             MakeFromFile(p, level);
             return true;
         }
-        Raylib_cs.Image img = DecodePicture(p.File);
+        Raylib_cs.Image img = DecodePicture(p, level, out float decoded);
         if (!Raylib.IsImageValid(img))
         {
             EngineLog.Warn("picture could not be decoded: " + p.File);
@@ -147,16 +148,15 @@ internal sealed partial class RaylibRenderer
             p.Broken = true;
             return false;
         }
-        Keep(p, tex, 1f);
+        Keep(p, tex, decoded);
         p.NeedSince = frame;
         p.RecentNeed = needed;
+        Raylib.UnloadImage(img);
         if (shrink)
         {
-            MakeFromImage(p, level, img, w, h);
-        }
-        else
-        {
-            Raylib.UnloadImage(img);
+            // The smaller level is decoded from the file on a worker, straight to its size: shrinking this
+            // image instead would hold it beside the texture until the worker is done.
+            MakeFromFile(p, level);
         }
         return true;
     }
@@ -180,26 +180,22 @@ internal sealed partial class RaylibRenderer
         p.NeedSince = frame;
     }
 
-    // The workers' closures live in these two so that a draw which starts nothing allocates nothing.
+    // The worker's closure lives here so that a draw which starts nothing allocates nothing.
     private static void MakeFromFile(Picture p, float level)
     {
         string file = p.File;
         (int w, int h) = SizeAt(p, level);
         p.MakingLevel = level;
-        p.Making = Task.Run(() => ShrunkTo(Raylib.LoadImage(file), w, h));
+        p.Making = Task.Run(() => DecodeAt(file, w, h));
     }
 
-    private static void MakeFromImage(Picture p, float level, Raylib_cs.Image img, int w, int h)
-    {
-        p.MakingLevel = level;
-        p.Making = Task.Run(() => ShrunkTo(img, w, h));
-    }
+    private static (int W, int H) SizeAt(Picture p, float level) => SizeAt(p.Width, p.Height, level);
 
-    private static (int W, int H) SizeAt(Picture p, float level) =>
-        (Math.Max(1, (int)MathF.Round(p.Width * level)), Math.Max(1, (int)MathF.Round(p.Height * level)));
+    private static (int W, int H) SizeAt(int width, int height, float level) =>
+        (Math.Max(1, (int)MathF.Round(width * level)), Math.Max(1, (int)MathF.Round(height * level)));
 
     // The image made beside the frame replaces the kept texture; a failure keeps what is there.
-    private static void TakeMade(Picture p)
+    private void TakeMade(Picture p)
     {
         Task<Raylib_cs.Image> making = p.Making!;
         p.Making = null;
@@ -220,8 +216,9 @@ internal sealed partial class RaylibRenderer
         Keep(p, tex, p.MakingLevel);
     }
 
-    private static void Keep(Picture p, Texture2D tex, float level)
+    private void Keep(Picture p, Texture2D tex, float level)
     {
+        keptLevels[p.File] = level;
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         if (p.Repeats)
         {
