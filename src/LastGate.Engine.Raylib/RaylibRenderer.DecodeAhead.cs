@@ -32,7 +32,7 @@ internal sealed partial class RaylibRenderer
 
     /// <summary>
     /// The picture decoded for its first draw at no less than <paramref name="level"/>: the image a worker
-    /// decoded ahead when one is waiting at that level or above, else the whole file decoded now.
+    /// decoded ahead when one is waiting at that level or above, else the file decoded now at that level.
     /// </summary>
     private RlImage DecodePicture(Picture p, float level, out float decodedLevel)
     {
@@ -54,8 +54,11 @@ internal sealed partial class RaylibRenderer
                 EngineLog.Warn("picture could not be decoded ahead: " + p.File + ": " + e.InnerException?.Message);
             }
         }
-        decodedLevel = 1f;
-        return DecodeAt(p.File, p.Width, p.Height);
+        // Decoded now, straight to the level the draw needs: decoding the whole file would put it on the GPU
+        // whole until a worker made the smaller one, twice the picture for a moment.
+        decodedLevel = level;
+        (int w, int h) = SizeAt(p, level);
+        return DecodeAt(p.File, w, h);
     }
 
     /// <summary>
