@@ -38,12 +38,14 @@ internal static class WindowSoak
         var ends = new List<double>();
         var titles = new List<double>();
         var peaks = new List<double>();
+        double between = 0;
         while (p.StandardOutput.ReadLine() is string line)
         {
             if (line.StartsWith("PlayMode:", StringComparison.Ordinal))
             {
                 // The player starts a battle from the title: the last battle's pictures are given back by now.
                 sampler.Sample();
+                between = Math.Max(between, sampler.Peak);
                 if (ends.Count > 0)
                 {
                     titles.Add(sampler.Latest);
@@ -57,8 +59,10 @@ internal static class WindowSoak
                 peaks.Add(sampler.Peak);
                 string title = titles.Count == ends.Count - 1 && titles.Count > 0 ? $", on the title before it {titles[^1],6:0.0}" : "";
                 Console.WriteLine($"  battle {ends.Count,2}: {sampler.Latest,6:0.0} MiB resident at its end, {sampler.Peak,6:0.0} at most during it{title}");
+                sampler.ResetPeak();
             }
         }
+        double closing = sampler.Peak;
         p.WaitForExit();
         sampler.Stop();
         if (ends.Count == 0)
@@ -67,7 +71,8 @@ internal static class WindowSoak
             return 1;
         }
         double peak = sampler.Overall;
-        Console.WriteLine($"windowed soak of {ends.Count} battles: peak {peak:0.0} MiB (limit {LimitMiB})");
+        Console.WriteLine($"windowed soak of {ends.Count} battles: peak {peak:0.0} MiB (limit {LimitMiB}); in battle {peaks.Max():0.0}, "
+            + $"between battles (results, title, map) {between:0.0}, after the last battle until exit {Math.Max(closing, sampler.Peak):0.0}");
         Console.WriteLine($"  at the battles' ends: {Verdict(ends, out _)} (follows the stages' content)");
         string onTitle = Verdict(titles, out bool flat);
         Console.WriteLine($"  on the title between battles: {onTitle}");
