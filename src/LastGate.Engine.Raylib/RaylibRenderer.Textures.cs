@@ -18,6 +18,11 @@ internal sealed partial class RaylibRenderer
     // level: a monster shown large on its introduction page need not stay large for the battle after it.
     private const long StepDownAfter = 600;
 
+    // A picture drawn larger than kept is made again larger only when that lasts this many frames in a row: a
+    // star that pops on the result page for a few frames would otherwise remake the whole interface atlas
+    // larger, holding it twice while the new one is uploaded, and keep it so for the step-down's ten seconds.
+    private const long GrowAfter = 20;
+
     private sealed class Picture(string file, int width, int height)
     {
         public string File { get; } = file;
@@ -44,6 +49,11 @@ internal sealed partial class RaylibRenderer
         public float RecentNeed { get; set; }
 
         public long NeedSince { get; set; }
+
+        /// <summary>The first frame of the present run of frames in which the picture was drawn larger than kept.</summary>
+        public long LargerSince { get; set; } = -1;
+
+        public long LargerLast { get; set; } = -1;
     }
 
     public int LoadTexture(string pngFile, out int width, out int height)
@@ -127,8 +137,17 @@ internal sealed partial class RaylibRenderer
         float level = MathF.Max(p.Level, TextureDetail.LevelFor(needed));
         if (p.Level > 0)
         {
-            // Drawn larger than kept: decode and shrink beside the frame, drawing the kept texture meanwhile.
-            MakeFromFile(p, level);
+            // Drawn larger than kept: once that lasts, decode and shrink beside the frame, drawing the kept
+            // texture meanwhile.
+            if (p.LargerLast < frame - 1)
+            {
+                p.LargerSince = frame;
+            }
+            p.LargerLast = frame;
+            if (frame - p.LargerSince >= GrowAfter)
+            {
+                MakeFromFile(p, level);
+            }
             return true;
         }
         Raylib_cs.Image img = DecodePicture(p, level, out float decoded);

@@ -176,7 +176,7 @@ public sealed class UiHitAreas
         {
             Matrix3x2 m = t.ScreenMatrix;
             Rect r = t.Rect;
-            return new Shape(m, r, BoundsOf(m, r), outer);
+            return new Shape(m, r, BoundsOf(t), outer);
         }
 
         // Only a quick rejection: the exact test below decides, so the bounds keep a margin for rounding.
@@ -185,18 +185,12 @@ public sealed class UiHitAreas
         // As ContainsScreenPoint works it out; the inverse only for the few points that come this far.
         public bool Contains(Vector2 p) => Matrix3x2.Invert(toScreen, out Matrix3x2 inverse) && rect.Contains(Vector2.Transform(p, inverse));
 
-        private static Rect BoundsOf(Matrix3x2 m, Rect r)
+        // The element's screen bounds with a margin for rounding.
+        private static Rect BoundsOf(RectTransform t)
         {
-            Vector2 a = Vector2.Transform(new Vector2(r.X, r.Y), m);
-            Vector2 b = Vector2.Transform(new Vector2(r.X, r.YMax), m);
-            Vector2 c = Vector2.Transform(new Vector2(r.XMax, r.YMax), m);
-            Vector2 d = Vector2.Transform(new Vector2(r.XMax, r.Y), m);
-            float minX = Math.Min(Math.Min(a.X, b.X), Math.Min(c.X, d.X));
-            float maxX = Math.Max(Math.Max(a.X, b.X), Math.Max(c.X, d.X));
-            float minY = Math.Min(Math.Min(a.Y, b.Y), Math.Min(c.Y, d.Y));
-            float maxY = Math.Max(Math.Max(a.Y, b.Y), Math.Max(c.Y, d.Y));
-            float margin = 0.01f + (1e-4f * Math.Max(maxX - minX, maxY - minY));
-            return new Rect(minX - margin, minY - margin, maxX - minX + (2 * margin), maxY - minY + (2 * margin));
+            Rect b = t.ScreenRect;
+            float margin = 0.01f + (1e-4f * Math.Max(b.Width, b.Height));
+            return new Rect(b.X - margin, b.Y - margin, b.Width + (2 * margin), b.Height + (2 * margin));
         }
     }
 }
