@@ -224,6 +224,10 @@ internal sealed partial class RaylibRenderer
             EngineLog.Warn("picture could not be made at a new size: " + p.File + (making.Exception is { } e ? ": " + e.InnerException?.Message : ""));
             return;
         }
+        // The kept texture goes first, so the two are never held at once; should the upload fail, the next
+        // draw decodes the picture again as a first draw does.
+        Raylib.UnloadTexture(p.Gpu);
+        p.Level = 0;
         Texture2D tex = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
         if (tex.Id == 0)
@@ -231,7 +235,6 @@ internal sealed partial class RaylibRenderer
             EngineLog.Warn("picture could not be uploaded: " + p.File);
             return;
         }
-        Raylib.UnloadTexture(p.Gpu);
         Keep(p, tex, p.MakingLevel);
     }
 
