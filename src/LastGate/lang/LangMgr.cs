@@ -55,7 +55,8 @@ public sealed class LangMgr : MonoSingleton<LangMgr>
             }
             else
             {
-                Marlin.Log.W("unknown language " + forced + "; keeping " + lang);
+                // Named as shown: with no language chosen yet, the device's is in effect.
+                Marlin.Log.W("unknown language " + forced + "; keeping " + InEffect(lang));
                 LaunchOptions.Language = null;
             }
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastGate.Engine;
+using LastGate.Tests.Config;
 using Xunit;
 
 namespace LastGate.Tests.Lang;
@@ -142,6 +143,18 @@ public sealed class LangMgrTests : IDisposable
         Assert.Equal("Hello", s.HelloLabel.Value);
         Assert.Equal(SystemLanguage.English, GameData.Instance.Lang);
         Assert.Null(LaunchOptions.Language);
+    }
+
+    [Fact]
+    public void AnUnknownCommandLineLanguageWarnsNamingTheLanguageShownInstead()
+    {
+        using var t = new GameTestHost();
+        using var log = new WarningCapture();
+        Device("ja_JP.UTF-8");
+        LaunchOptions.Language = "klingon";
+        Scene s = Build(t);
+        Assert.Equal(SystemLanguage.Japanese, s.Mgr.LoadedLang);
+        Assert.Contains(log.Warnings, w => w.Contains("unknown language klingon; keeping Japanese", StringComparison.Ordinal));
     }
 
     [Fact]
