@@ -21,13 +21,19 @@ internal sealed partial class RaylibRenderer
         foreach (string file in pngFiles)
         {
             float level = keptLevels.GetValueOrDefault(file, 1f);
-            if (!PngHeader.TryReadSize(file, out int width, out int height))
-            {
-                continue;
-            }
-            (int w, int h) = SizeAt(width, height, level);
-            decodedAhead[file] = (Task.Run(() => DecodeAt(file, w, h)), level);
+            decodedAhead[file] = (Task.Run(() => DecodeAt(file, level)), level);
         }
+    }
+
+    // On the worker: even the file's header is read there, not while the scene is being built.
+    private static RlImage DecodeAt(string file, float level)
+    {
+        if (!PngHeader.TryReadSize(file, out int width, out int height))
+        {
+            return default;
+        }
+        (int w, int h) = SizeAt(width, height, level);
+        return DecodeAt(file, w, h);
     }
 
     /// <summary>
