@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using LastGate.Monsters;
 
 namespace LastGate.Bench;
 

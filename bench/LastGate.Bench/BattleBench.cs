@@ -1,7 +1,13 @@
 using System.Diagnostics;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using LastGate.Battle;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Save;
+using LastGate.Scenes;
+using LastGate.Startup;
 
 namespace LastGate.Bench;
 

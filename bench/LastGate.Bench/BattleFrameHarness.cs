@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using LastGate.Engine;
 using LastGate.Engine.RaylibBackend;
+using LastGate.Monsters;
 
 namespace LastGate.Bench;
 

@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Save;
 
 namespace LastGate.Bench;
 

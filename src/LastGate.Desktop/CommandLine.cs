@@ -1,4 +1,5 @@
 using System.Globalization;
+using LastGate.Weapons;
 
 namespace LastGate.Desktop;
 

@@ -1,4 +1,5 @@
 using LastGate.Engine;
+using LastGate.Startup;
 
 namespace LastGate.Desktop;
 

@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Scenes;
+using LastGate.Startup;
 
 namespace LastGate.Desktop;
 

@@ -1,4 +1,7 @@
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Scenes;
+using LastGate.Startup;
 
 namespace LastGate.Tests;
 

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
-using SkiaSharp;
 using LastGate.AssetGen.Output;
+using SkiaSharp;
 
 namespace LastGate.AssetGen;
 

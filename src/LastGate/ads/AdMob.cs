@@ -1,7 +1,8 @@
 using LastGate.Engine;
+using LastGate.Foundation;
 using R3;
 
-namespace LastGate;
+namespace LastGate.Ads;
 
 /// <summary>
 /// The banner and rewarded-video network. Its video is earned at the end of the countdown and answered when

@@ -1,6 +1,7 @@
+using LastGate.Foundation;
 using R3;
 
-namespace LastGate;
+namespace LastGate.Ads;
 
 /// <summary>
 /// One advertising network behind the facade: whether it has a rewarded video ready, its banner, and the

@@ -1,7 +1,8 @@
 using LastGate.Engine;
+using LastGate.Foundation;
 using R3;
 
-namespace LastGate;
+namespace LastGate.Ads;
 
 /// <summary>
 /// The one place the game asks for advertising, made and started by the service container: the banner of the

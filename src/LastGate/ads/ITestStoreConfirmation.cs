@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Ads;
 
 /// <summary>The test store's question to the player: buy this product (true) or cancel (false).</summary>
 public interface ITestStoreConfirmation

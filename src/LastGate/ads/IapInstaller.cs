@@ -1,7 +1,8 @@
+using LastGate.Foundation;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.DependencyInjection.Extensions;
 
-namespace LastGate;
+namespace LastGate.Ads;
 
 /// <summary>
 /// Binds the purchase facade as one shared instance under its own type and its interfaces, so the container

@@ -1,6 +1,7 @@
+using LastGate.Foundation;
 using R3;
 
-namespace LastGate;
+namespace LastGate.Ads;
 
 /// <summary>
 /// The game's side of the purchase service: registers the catalog's products, says when the store is ready,

@@ -1,6 +1,6 @@
 using R3;
 
-namespace LastGate;
+namespace LastGate.Ads;
 
 /// <summary>
 /// The desktop's purchase service: sells the catalog's products at the catalog's prices, charges nothing and

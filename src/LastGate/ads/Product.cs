@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Ads;
 
 public enum ProductType
 {

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ads;
 
 /// <summary>
 /// The packaged product catalog "Configs/IAPProductCatalog": a JSON object with a "products" array, each

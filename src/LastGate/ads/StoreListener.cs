@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Ads;
 
 /// <summary>Why a store could not start.</summary>
 public enum InitializationFailureReason

@@ -1,7 +1,8 @@
 using LastGate.Engine;
+using LastGate.Foundation;
 using R3;
 
-namespace LastGate;
+namespace LastGate.Ads;
 
 /// <summary>
 /// The second network, rewarded videos only. It reports ready by itself after each video; a video answers

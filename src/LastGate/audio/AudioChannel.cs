@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Audio;
 
 /// <summary>The audio manager's playback channels; the values are used as indices and in comparisons.</summary>
 public enum AudioChannel

@@ -1,7 +1,10 @@
 using System.Collections;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Save;
 
-namespace LastGate;
+namespace LastGate.Audio;
 
 /// <summary>
 /// Plays every sound and music track by clip name: five fixed channels for what must stay controllable and

@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Audio;
 
 /// <summary>The clips of a packaged sound folder, keyed by asset name. Music (the OGG files) is streamed.</summary>
 public static class SoundClips

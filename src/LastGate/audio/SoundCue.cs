@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Audio;
 
 /// <summary>Plays the clip an animation's cue names (the blast in a thrown weapon's blow-out).</summary>
 public sealed class SoundCue : Component

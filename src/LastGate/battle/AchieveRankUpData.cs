@@ -1,4 +1,6 @@
-namespace LastGate;
+using LastGate.Config;
+
+namespace LastGate.Battle;
 
 /// <summary>One achievement level reached at a battle's end, as the result screen announces it.</summary>
 public sealed class AchieveRankUpData(int rank, string title, AchievementLevelConfig lvcfg)

@@ -1,4 +1,7 @@
-namespace LastGate;
+using LastGate.Config;
+using LastGate.Save;
+
+namespace LastGate.Battle;
 
 /// <summary>Advances achievements at a battle's end: at most one level each, with its reward.</summary>
 public static class AchievementProgress

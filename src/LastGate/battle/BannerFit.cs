@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Battle;
 
 /// <summary>Whether a banner fits in the spare screen height beside the field, and how far the cameras move for it.</summary>
 public static class BannerFit

@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Battle;
 
 /// <summary>
 /// Where a banner goes beside the 9:16 field. The decision is the scenes' banner fit over the whole window;

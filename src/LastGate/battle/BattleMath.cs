@@ -1,4 +1,6 @@
-namespace LastGate;
+using LastGate.Config;
+
+namespace LastGate.Battle;
 
 /// <summary>The number rules the battle and the weapons share.</summary>
 public static class BattleMath

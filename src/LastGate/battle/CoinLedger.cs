@@ -1,4 +1,6 @@
-namespace LastGate;
+using LastGate.Save;
+
+namespace LastGate.Battle;
 
 /// <summary>
 /// Coins and tokens earned and spent since it was last read, taken from every change of the game data's

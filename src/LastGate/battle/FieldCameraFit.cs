@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Battle;
 
 /// <summary>Keeps the whole width of the field in view: wider windows show the design height, narrower ones more.</summary>
 public sealed class FieldCameraFit : Behaviour

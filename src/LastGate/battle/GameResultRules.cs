@@ -1,4 +1,6 @@
-namespace LastGate;
+using LastGate.Config;
+
+namespace LastGate.Battle;
 
 /// <summary>The number rules that settle a battle: star thresholds, tokens and the coin bonus.</summary>
 public static class GameResultRules

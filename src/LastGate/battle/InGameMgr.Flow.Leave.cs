@@ -1,6 +1,11 @@
+using LastGate.Audio;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Save;
+using LastGate.Ui;
+using LastGate.Weapons;
 
-namespace LastGate;
+namespace LastGate.Battle;
 
 /// <summary>Leaving the battle: another try, the next stage, or the title. Progress is saved first.</summary>
 public sealed partial class InGameMgr

@@ -1,6 +1,11 @@
+using LastGate.Audio;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Lang;
+using LastGate.Save;
+using LastGate.Ui;
 
-namespace LastGate;
+namespace LastGate.Battle;
 
 /// <summary>The battle's option handlers: sound, music, language, automatic ammunition buying, links.</summary>
 public sealed partial class InGameMgr

@@ -1,7 +1,11 @@
 using System.Collections;
+using LastGate.Audio;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Ui;
+using LastGate.Weapons;
 
-namespace LastGate;
+namespace LastGate.Battle;
 
 /// <summary>The page of a weapon unlocked during play, and the closing comic after the story's last stage.</summary>
 public sealed partial class InGameMgr

@@ -1,9 +1,14 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using LastGate.Ads;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Lang;
+using LastGate.Save;
+using LastGate.Ui;
 
-namespace LastGate;
+namespace LastGate.Battle;
 
 /// <summary>The tutorial as the battle starts it; it ends by calling RulePageByStageEnd or OnGameReady.</summary>
 public interface ITutorialFlow

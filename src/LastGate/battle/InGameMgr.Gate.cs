@@ -1,6 +1,11 @@
+using LastGate.Audio;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Monsters;
+using LastGate.Save;
+using LastGate.Ui;
 
-namespace LastGate;
+namespace LastGate.Battle;
 
 public sealed partial class InGameMgr
 {

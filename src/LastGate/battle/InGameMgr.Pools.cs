@@ -1,7 +1,12 @@
 using Brindle;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Monsters;
+using LastGate.Ui;
+using LastGate.Weapons;
 
-namespace LastGate;
+namespace LastGate.Battle;
 
 public sealed partial class InGameMgr
 {

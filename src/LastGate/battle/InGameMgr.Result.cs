@@ -1,6 +1,10 @@
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Save;
+using LastGate.Weapons;
 
-namespace LastGate;
+namespace LastGate.Battle;
 
 /// <summary>Settles a battle once play is over: stars, tokens, counters, achievements, coins, the record, the save.</summary>
 public sealed partial class InGameMgr

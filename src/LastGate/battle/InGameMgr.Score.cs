@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Save;
 
-namespace LastGate;
+namespace LastGate.Battle;
 
 public sealed partial class InGameMgr
 {

@@ -1,8 +1,13 @@
 using System.Collections;
 using System.Numerics;
+using LastGate.Audio;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Save;
+using LastGate.Ui;
+using LastGate.Weapons;
 
-namespace LastGate;
+namespace LastGate.Battle;
 
 /// <summary>
 /// Runs one battle: set-up on the first frame, the status routine, the gate, scoring, pause and the pools of

@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Battle;
 
 public sealed partial class InGameMgr
 {

@@ -1,4 +1,7 @@
-namespace LastGate;
+using LastGate.Foundation;
+using LastGate.Save;
+
+namespace LastGate.Battle;
 
 /// <summary>The battle asked for on the command line (--stage, --mode): applied to the first battle only.</summary>
 internal static class LaunchBattle

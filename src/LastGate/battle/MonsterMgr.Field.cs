@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Battle;
 
 public sealed partial class MonsterMgr
 {

@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Save;
+using LastGate.Weapons;
 
-namespace LastGate;
+namespace LastGate.Battle;
 
 public sealed partial class MonsterMgr
 {

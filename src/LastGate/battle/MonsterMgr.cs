@@ -2,9 +2,14 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Brindle;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Monsters;
+using LastGate.Save;
+using LastGate.Weapons;
 
-namespace LastGate;
+namespace LastGate.Battle;
 
 /// <summary>Turns the stage's waves into monsters: releases pop groups on schedule, counts deaths, moves on.</summary>
 public sealed partial class MonsterMgr : Behaviour

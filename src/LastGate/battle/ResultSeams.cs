@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Battle;
 
 // The result reaches the result screen and the scene flow through these seams; each is plugged in by the
 // class that implements it. An unplugged seam is skipped.

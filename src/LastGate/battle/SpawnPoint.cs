@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Battle;
 
 /// <summary>A place at the top of the field where monsters enter, with a random spread and optional lanes.</summary>
 public sealed class SpawnPoint : Behaviour

@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Config;
 
 /// <summary>One upgrade level: the ability's value at that level and the price of reaching it.</summary>
 public readonly record struct AbilityWithCost

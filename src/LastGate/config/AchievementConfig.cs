@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Config;
 
 /// <summary>One achievement: its texts (language keys), the type it measures and its ladder of levels.</summary>
 public class AchievementConfig

@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Config;
 
 /// <summary>One level of an achievement: the counter value that reaches it and its reward.</summary>
 public class AchievementLevelConfig

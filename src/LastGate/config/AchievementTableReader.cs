@@ -1,4 +1,6 @@
-namespace LastGate;
+using LastGate.Foundation;
+
+namespace LastGate.Config;
 
 /// <summary>"Configs/achievement": blocks of a header part (title, description) and a level part of level rows.</summary>
 public static class AchievementTableReader

@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Config;
 
 /// <summary>The achievements; each measures one lifetime counter (see <see cref="HistoryRecordMap"/>).</summary>
 public enum AchievementType

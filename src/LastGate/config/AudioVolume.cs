@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Config;
 
 /// <summary>The balance volume of one sound clip.</summary>
 public class AudioVolume

@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Config;
 
 /// <summary>A supporter that may cross the field during a wave, and what a hit on it drops.</summary>
 public class BonusConfig

@@ -1,4 +1,6 @@
-namespace LastGate;
+using LastGate.Foundation;
+
+namespace LastGate.Config;
 
 /// <summary>"Configs/bonus": blocks of a header part (bonusname, prob, times, speed) and a drop part of items.</summary>
 public static class BonusTableReader

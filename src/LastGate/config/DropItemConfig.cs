@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Config;
 
 /// <summary>One kind of item that can fall on the field, with its chance, amount and catch sound.</summary>
 public class DropItemConfig

@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Config;
 
 /// <summary>The items that can fall on the field.</summary>
 public enum DropItemType

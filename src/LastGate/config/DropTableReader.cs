@@ -1,6 +1,7 @@
 using Brindle;
+using LastGate.Foundation;
 
-namespace LastGate;
+namespace LastGate.Config;
 
 /// <summary>"Configs/drop" (itemtype, prob, val, sound per row), read by the drop manager when a battle starts.</summary>
 public static class DropTableReader

@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Config;
 
 /// <summary>Enum members by name as tables write them: letter case ignored, numbers and flag lists refused.</summary>
 internal static class EnumNames

@@ -1,7 +1,8 @@
 using Brindle;
 using LastGate.Engine;
+using LastGate.Foundation;
 
-namespace LastGate;
+namespace LastGate.Config;
 
 /// <summary>
 /// The configuration registry: the balance tables read once at start-up, in a fixed order, and the lookups

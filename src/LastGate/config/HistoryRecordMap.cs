@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Config;
 
 /// <summary>Which lifetime counter each achievement measures.</summary>
 public static class HistoryRecordMap

@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Config;
 
 /// <summary>The lifetime counters kept by the game data. The numbers are stored in the save: never renumber.</summary>
 public enum HistoryRecordType

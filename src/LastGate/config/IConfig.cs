@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Config;
 
 /// <summary>A record read from one row of a table with a header row.</summary>
 public interface IConfig

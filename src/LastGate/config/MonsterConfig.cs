@@ -1,6 +1,7 @@
 using System.Numerics;
+using LastGate.Foundation;
 
-namespace LastGate;
+namespace LastGate.Config;
 
 /// <summary>One kind of monster, one row of "Configs/monster". Read-only after loading.</summary>
 public class MonsterConfig : IConfig

@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Config;
 
 /// <summary>One pop group: sections of monsters that appear together, and the schedule between sections.</summary>
 public class PopGroupConfig

@@ -1,4 +1,6 @@
-namespace LastGate;
+using LastGate.Foundation;
+
+namespace LastGate.Config;
 
 /// <summary>
 /// "Configs/popgroup": blocks of a header part (groupname, schedule) and a tick part of main lines

@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Config;
 
 /// <summary>What an achievement level pays.</summary>
 public enum RewardType

@@ -1,4 +1,6 @@
-namespace LastGate;
+using LastGate.Foundation;
+
+namespace LastGate.Config;
 
 /// <summary>Typed reads of one row map's cells; an absent column reads like a blank cell.</summary>
 internal static class RowCells

@@ -1,4 +1,6 @@
-namespace LastGate;
+using LastGate.Foundation;
+
+namespace LastGate.Config;
 
 /// <summary>"Configs/sound": clip name and volume per row, no header. Repeated names are kept; the audio manager lets the later win.</summary>
 public static class SoundBalanceReader

@@ -1,6 +1,7 @@
 using Brindle;
+using LastGate.Foundation;
 
-namespace LastGate;
+namespace LastGate.Config;
 
 /// <summary>What one battle plays: its waves, the supporter bonus of each wave and its scoring and coin factors.</summary>
 public class StageConfig

@@ -1,4 +1,6 @@
-namespace LastGate;
+using LastGate.Foundation;
+
+namespace LastGate.Config;
 
 /// <summary>One upgradable ability of a weapon or of the gate: the value and price of each level.</summary>
 public class UpgradeConfig

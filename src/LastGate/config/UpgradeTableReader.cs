@@ -1,6 +1,6 @@
 using Brindle;
 
-namespace LastGate;
+namespace LastGate.Config;
 
 /// <summary>"Configs/upgrade": a header row, then one upgrade per row kept under target + ability (the later row wins).</summary>
 public static class UpgradeTableReader

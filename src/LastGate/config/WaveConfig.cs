@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Config;
 
 /// <summary>One wave: the schedule of its pop groups and their names in order.</summary>
 public class WaveConfig

@@ -1,4 +1,6 @@
-namespace LastGate;
+using LastGate.Foundation;
+
+namespace LastGate.Config;
 
 /// <summary>"Configs/wave": one wave per column, one property per labelled row, pop-group names below "popgroup".</summary>
 public static class WaveTableReader

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace LastGate;
+namespace LastGate.Config;
 
 /// <summary>One weak point of a monster: a hit circle relative to the monster and how long it stays open.</summary>
 public class WeakPointConfig

@@ -1,4 +1,6 @@
-namespace LastGate;
+using LastGate.Foundation;
+
+namespace LastGate.Config;
 
 /// <summary>
 /// One weapon, one row of "Configs/weapon". The weapon manager writes upgrade levels into the shared record,

@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Foundation;
 
 /// <summary>The advertising services' identifiers; this build reads the Android ones.</summary>
 public sealed class AdsSettings : ScriptableSingleton<AdsSettings>

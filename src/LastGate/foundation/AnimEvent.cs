@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Foundation;
 
 /// <summary>Relays the labels that animation clips send at their key frames to whoever listens.</summary>
 public sealed class AnimEvent : Behaviour

@@ -1,5 +1,6 @@
 using LastGate;
 using LastGate.Engine;
+using LastGate.Foundation;
 
 namespace Brindle;
 

@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Foundation;
 
 /// <summary>Tells listeners when the component is enabled or disabled.</summary>
 public sealed class BehaviourEvent : Behaviour

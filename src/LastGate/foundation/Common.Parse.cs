@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace LastGate;
+namespace LastGate.Foundation;
 
 /// <summary>Lenient parsing of table cells and saved values: malformed input yields the caller's default.</summary>
 public static partial class Common

@@ -4,7 +4,7 @@ using System.Text;
 using System.Text.Json;
 using MongoDB.Bson;
 
-namespace LastGate;
+namespace LastGate.Foundation;
 
 /// <summary>Timestamps, encodings, hashes, JSON and small collection helpers.</summary>
 public static partial class Common

@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Foundation;
 
 /// <summary>Search in the scene tree, re-parenting and creation from template objects.</summary>
 public static partial class Common

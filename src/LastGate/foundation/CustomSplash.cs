@@ -1,7 +1,8 @@
 using System.Collections;
 using LastGate.Engine;
+using LastGate.Ui;
 
-namespace LastGate;
+namespace LastGate.Foundation;
 
 /// <summary>
 /// The first scene's component: plays the studio logo and switches to the title scene once the logo

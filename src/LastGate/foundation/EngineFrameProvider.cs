@@ -1,7 +1,7 @@
 using LastGate.Engine;
 using R3;
 
-namespace LastGate;
+namespace LastGate.Foundation;
 
 /// <summary>
 /// Runs the streams' per-frame work on the engine's frame loop, on the main thread, once a frame right after the

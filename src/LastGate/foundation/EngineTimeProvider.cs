@@ -1,7 +1,7 @@
 using LastGate.Engine;
 using R3;
 
-namespace LastGate;
+namespace LastGate.Foundation;
 
 /// <summary>
 /// Time for the streams taken from the engine's game clock: timers count game seconds, so they stand still

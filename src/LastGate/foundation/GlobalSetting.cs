@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Foundation;
 
 /// <summary>Game-wide settings: the title music, the audio pool size, the number of stages, the story's last stage.</summary>
 public sealed class GlobalSetting : ScriptableSingleton<GlobalSetting>

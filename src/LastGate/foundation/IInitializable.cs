@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Foundation;
 
 /// <summary>A service the container starts once, right after every binding is made.</summary>
 public interface IInitializable

@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Foundation;
 
 /// <summary>The build's identity: version, store identifiers and the test and Chinese-only switches.</summary>
 public sealed class IdentificationSetting : ScriptableSingleton<IdentificationSetting>

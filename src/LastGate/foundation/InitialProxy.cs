@@ -1,6 +1,9 @@
+using LastGate.Audio;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Save;
 
-namespace LastGate;
+namespace LastGate.Foundation;
 
 /// <summary>
 /// The one-time start-up of the process, asked for by the first component of whichever scene opens first:

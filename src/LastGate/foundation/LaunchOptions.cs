@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Foundation;
 
 /// <summary>What the command line asked of this run; read by the start-up and the scenes.</summary>
 public static class LaunchOptions

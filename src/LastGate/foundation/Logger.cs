@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Foundation;
 
 /// <summary>
 /// A small movable window with the last lines of a text log, drawn in the debug pass. Nothing in the game adds

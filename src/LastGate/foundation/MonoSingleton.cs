@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Foundation;
 
 /// <summary>
 /// A scene-wide manager reached as <c>T.Instance</c>: the stored instance, else an active T in the loaded

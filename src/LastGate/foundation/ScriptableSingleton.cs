@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Foundation;
 
 /// <summary>
 /// A read-only settings asset reached as <c>T.Instance</c>: the packaged JSON resource "Configs/" + the class

@@ -1,7 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using LastGate.Save;
 
-namespace LastGate;
+namespace LastGate.Foundation;
 
 /// <summary>
 /// The settings assets' readers, generated at build time: reading them by reflection compiled some hundred

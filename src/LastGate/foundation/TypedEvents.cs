@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Foundation;
 
 /// <summary>An event with one string.</summary>
 public sealed class StringEvent : GameEvent<string>

@@ -1,7 +1,7 @@
 using System.Globalization;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Lang;
 
 /// <summary>
 /// The desktop's language in the platform's numbering: the locale variables on Linux (LC_ALL, then

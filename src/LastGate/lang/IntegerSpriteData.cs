@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Lang;
 
 /// <summary>Pictures chosen by amount: the first threshold not below the amount, in the list's order.</summary>
 public sealed class IntegerSpriteData

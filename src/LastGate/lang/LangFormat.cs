@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace LastGate;
+namespace LastGate.Lang;
 
 /// <summary>Composite formatting of a table text with its arguments; a broken format shows the text as it stands.</summary>
 public static class LangFormat

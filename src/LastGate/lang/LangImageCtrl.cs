@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Lang;
 
 /// <summary>An interface image whose picture comes from a language key.</summary>
 public sealed class LangImageCtrl : Behaviour

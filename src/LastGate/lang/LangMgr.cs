@@ -1,6 +1,8 @@
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Save;
 
-namespace LastGate;
+namespace LastGate.Lang;
 
 /// <summary>
 /// Holds the current language's texts, pictures and fonts and pushes them into the localized widgets of its

@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Lang;
 
 /// <summary>A scene sprite whose picture comes from a language key.</summary>
 public sealed class LangSpriteCtrl : Behaviour

@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Lang;
 
 /// <summary>One localized picture: its key and the English, Chinese and Japanese pictures.</summary>
 public sealed class LangSpriteData

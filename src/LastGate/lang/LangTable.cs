@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace LastGate;
+namespace LastGate.Lang;
 
 /// <summary>Reads a text table: one member per language, every value as a string, "\n" written out becoming a line break.</summary>
 public static class LangTable

@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Lang;
 
 /// <summary>A label whose text comes from a language key, optionally formatted with arguments.</summary>
 public sealed class LangTextCtrl : Behaviour

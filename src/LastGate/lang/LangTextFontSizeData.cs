@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Lang;
 
 /// <summary>A label's font size per language.</summary>
 public sealed class LangTextFontSizeData

@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Lang;
 
 /// <summary>Pictures looked up by name (the shop's and the upgrade page's icons).</summary>
 public sealed class NameSpriteData

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Monsters;
 
 /// <summary>
 /// The ring of a bomber's explosion where it blew up, sized to its range, gone when the ring has played: without

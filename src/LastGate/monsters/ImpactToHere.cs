@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Monsters;
 
 /// <summary>
 /// The tactical mine's pull: while its hold phase lasts, each monster newly found inside the circle is drawn

@@ -1,4 +1,6 @@
-namespace LastGate;
+using LastGate.Config;
+
+namespace LastGate.Monsters;
 
 /// <summary>
 /// The monster behaviours the battle has. A monster record that asks for one the battle lacks is reported by

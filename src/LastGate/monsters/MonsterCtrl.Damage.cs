@@ -1,7 +1,11 @@
 using System.Numerics;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Lang;
+using LastGate.Weapons;
 
-namespace LastGate;
+namespace LastGate.Monsters;
 
 public sealed partial class MonsterCtrl
 {

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using LastGate.Config;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Monsters;
 
 public sealed partial class MonsterCtrl
 {

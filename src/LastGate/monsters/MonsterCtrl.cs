@@ -1,8 +1,12 @@
 using System.Collections;
 using System.Numerics;
+using LastGate.Battle;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Weapons;
 
-namespace LastGate;
+namespace LastGate.Monsters;
 
 /// <summary>
 /// One monster on the field: set up from its record, walks down to the gate line, hits the gate at its attack

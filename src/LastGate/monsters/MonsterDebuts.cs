@@ -1,6 +1,8 @@
 using Brindle;
+using LastGate.Config;
+using LastGate.Foundation;
 
-namespace LastGate;
+namespace LastGate.Monsters;
 
 /// <summary>
 /// The normal stage on which each monster kind first walks, read from the stage table through its waves and

@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Monsters;
 
 public sealed partial class MonsterCtrl
 {

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Monsters;
 
 /// <summary>Flies its object along a throw arc until it falls below a ground line.</summary>
 public sealed class ParabolaBehaviour : Behaviour

@@ -1,8 +1,12 @@
 using System.Collections;
 using System.Numerics;
+using LastGate.Battle;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Weapons;
 
-namespace LastGate;
+namespace LastGate.Monsters;
 
 /// <summary>
 /// A ranged monster's attack rig, a pooled child of the monster. While the monster's feet stand within its

@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Monsters;
 
 /// <summary>Passes the end cue of the rig's charge, played on its child, to the rig.</summary>
 public sealed class RemoteAttackCueRelay : Component

@@ -1,7 +1,8 @@
 using System.Collections;
+using LastGate.Battle;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Monsters;
 
 /// <summary>
 /// A bomber's fuse, added when it reaches the gate line: it blinks, hisses, and when the fuse burns out it

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Monsters;
 
 /// <summary>Shakes its object around the rest position it had when the shake began.</summary>
 public sealed class ShakeBehaviour : Behaviour

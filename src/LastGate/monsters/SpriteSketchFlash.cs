@@ -1,7 +1,7 @@
 using System.Collections;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Monsters;
 
 /// <summary>Flashes an additive picture from black to white and back; black adds nothing to the body.</summary>
 public sealed class SpriteSketchFlash : Behaviour

@@ -1,7 +1,8 @@
 using System.Numerics;
 using LastGate.Engine;
+using LastGate.Foundation;
 
-namespace LastGate;
+namespace LastGate.Monsters;
 
 /// <summary>A blood effect played at a point that can disappear after a time.</summary>
 public sealed class Spurting : Behaviour

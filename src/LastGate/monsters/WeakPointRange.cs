@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Monsters;
 
 /// <summary>The open weak-point circle on a monster's body: placed on the body, tests hits, shows a marker.</summary>
 public sealed class WeakPointRange : Behaviour

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace LastGate;
+namespace LastGate.Save;
 
 /// <summary>
 /// Walks the elements of a BSON document without recursion before the reader sees it. The reader recurses

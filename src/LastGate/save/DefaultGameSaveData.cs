@@ -1,4 +1,6 @@
-namespace LastGate;
+using LastGate.Foundation;
+
+namespace LastGate.Save;
 
 /// <summary>The first-start save values (settings asset "Configs/DefaultGameSaveData").</summary>
 public sealed class DefaultGameSaveData : ScriptableSingleton<DefaultGameSaveData>

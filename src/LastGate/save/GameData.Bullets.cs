@@ -1,4 +1,6 @@
-namespace LastGate;
+using LastGate.Weapons;
+
+namespace LastGate.Save;
 
 // Ammunition moves between the game data and a weapon map only here. Weapons with unlimited
 // ammunition (carryMax below 0) are never stored or touched.

@@ -1,6 +1,8 @@
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Foundation;
 
-namespace LastGate;
+namespace LastGate.Save;
 
 /// <summary>
 /// The player's progress while the game runs, and the battle chosen next. Every change goes through here and

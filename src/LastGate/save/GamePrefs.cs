@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Save;
 
 /// <summary>The two sound switches, kept in the preferences store as 1 or 0; on when never stored.</summary>
 public static class GamePrefs

@@ -1,7 +1,8 @@
 using LastGate.Engine;
+using LastGate.Foundation;
 using MongoDB.Bson;
 
-namespace LastGate;
+namespace LastGate.Save;
 
 // The section documents as read. Values go through their text form and the lenient parsers, so a number
 // stored with another type still loads. A document whose shape is wrong (a section key missing, a container

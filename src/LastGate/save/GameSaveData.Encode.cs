@@ -1,6 +1,6 @@
 using MongoDB.Bson;
 
-namespace LastGate;
+namespace LastGate.Save;
 
 // The section documents as written: element types and key order are the file format.
 public sealed partial class GameSaveData

@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Text;
 using LastGate.Engine;
+using LastGate.Foundation;
 using MongoDB.Bson;
 
-namespace LastGate;
+namespace LastGate.Save;
 
 // The five section files in the data folder: "gamesave_" + the section's name in lower case.
 public sealed partial class GameSaveData

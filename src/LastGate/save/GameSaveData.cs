@@ -1,6 +1,7 @@
+using LastGate.Config;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Save;
 
 /// <summary>
 /// The player's progress in memory, in five sections that are saved to their own files. Every change marks

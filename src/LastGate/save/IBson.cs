@@ -1,6 +1,6 @@
 using MongoDB.Bson;
 
-namespace LastGate;
+namespace LastGate.Save;
 
 /// <summary>A record that writes itself as a BSON document and reads itself back.</summary>
 public interface IBson

@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Save;
 
 /// <summary>
 /// LZF block compression (the liblzf format, no header): literal runs of 1 to 32 bytes and back-references

@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Save;
 
 /// <summary>
 /// Expands an LZF block. Every read and write is checked against its buffer: a truncated run, a

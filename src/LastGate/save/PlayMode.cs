@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Save;
 
 /// <summary>The two ways to play; the member names key the stage records in the save.</summary>
 public enum PlayMode

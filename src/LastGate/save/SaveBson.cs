@@ -3,7 +3,7 @@ using System.Globalization;
 using MongoDB.Bson;
 using MongoDB.Bson.Serialization;
 
-namespace LastGate;
+namespace LastGate.Save;
 
 /// <summary>The save files' bytes: a BSON document, LZF-compressed. Reading never throws.</summary>
 public static class SaveBson

@@ -1,6 +1,7 @@
+using LastGate.Foundation;
 using MongoDB.Bson;
 
-namespace LastGate;
+namespace LastGate.Save;
 
 /// <summary>The best result of one stage; new records start locked.</summary>
 public sealed class StageHistory : IBson

@@ -1,7 +1,13 @@
 using System.Numerics;
+using LastGate.Battle;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Monsters;
+using LastGate.Ui;
+using LastGate.Weapons;
 
-namespace LastGate;
+namespace LastGate.Scenes;
 
 /// <summary>The battle scene's drops: the drop manager with its own hold gesture, the item, the "+N" popup, the grab circle and the supporter.</summary>
 internal static class BattleDrops

@@ -1,7 +1,11 @@
 using System.Numerics;
+using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Ui;
+using LastGate.Weapons;
 
-namespace LastGate;
+namespace LastGate.Scenes;
 
 /// <summary>
 /// The battle HUD on its own canvas: score, stage or wave, coins and the pause button along the top, the

@@ -1,6 +1,9 @@
+using LastGate.Audio;
+using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Ui;
 
-namespace LastGate;
+namespace LastGate.Scenes;
 
 internal static partial class BattlePages
 {

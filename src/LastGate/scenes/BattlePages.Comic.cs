@@ -1,6 +1,8 @@
+using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Ui;
 
-namespace LastGate;
+namespace LastGate.Scenes;
 
 internal static partial class BattlePages
 {

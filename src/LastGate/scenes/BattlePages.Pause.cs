@@ -1,7 +1,10 @@
 using System.Numerics;
+using LastGate.Audio;
+using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Ui;
 
-namespace LastGate;
+namespace LastGate.Scenes;
 
 internal static partial class BattlePages
 {

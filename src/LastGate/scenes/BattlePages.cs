@@ -1,6 +1,9 @@
+using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Ui;
 
-namespace LastGate;
+namespace LastGate.Scenes;
 
 /// <summary>
 /// The battle's pages around play, on their own interface canvas: the rule pages, the pause page with the

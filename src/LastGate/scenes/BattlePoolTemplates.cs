@@ -1,7 +1,11 @@
 using System.Numerics;
+using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Monsters;
+using LastGate.Weapons;
 
-namespace LastGate;
+namespace LastGate.Scenes;
 
 /// <summary>The templates of the battle manager's pools of short-lived objects (the HUD builds the critical-kill notice).</summary>
 internal static class BattlePoolTemplates

@@ -1,7 +1,14 @@
 using System.Numerics;
+using LastGate.Ads;
+using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Monsters;
+using LastGate.Startup;
+using LastGate.Ui;
+using LastGate.Weapons;
 
-namespace LastGate;
+namespace LastGate.Scenes;
 
 /// <summary>The battle scene "game": field, gate, spawn points, the battle's managers and the HUD parts.</summary>
 internal static class BattleScene

@@ -1,7 +1,11 @@
 using System.Numerics;
+using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Startup;
+using LastGate.Ui;
+using LastGate.Weapons;
 
-namespace LastGate;
+namespace LastGate.Scenes;
 
 /// <summary>
 /// The battle's shop: its page over the battle's pages, a Shop button on the pause page and a round shop

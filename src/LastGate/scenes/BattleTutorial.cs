@@ -1,7 +1,12 @@
 using System.Numerics;
+using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Save;
+using LastGate.Ui;
+using LastGate.Weapons;
 
-namespace LastGate;
+namespace LastGate.Scenes;
 
 /// <summary>
 /// The battle's tutorials as scene data: the first stage's (aim, weak points, reload) and, for each stage that

@@ -1,6 +1,9 @@
+using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Ui;
+using LastGate.Weapons;
 
-namespace LastGate;
+namespace LastGate.Scenes;
 
 /// <summary>The battle's upgrade page: its page over the pause page and an Upgrade button on the pause page.</summary>
 internal static class BattleUpgrade

@@ -1,7 +1,9 @@
 using System.Numerics;
+using LastGate.Ads;
 using LastGate.Engine;
+using LastGate.Ui;
 
-namespace LastGate;
+namespace LastGate.Scenes;
 
 internal static partial class FrontPageScene
 {

@@ -1,7 +1,10 @@
 using System.Numerics;
+using LastGate.Audio;
 using LastGate.Engine;
+using LastGate.Ui;
+using LastGate.Weapons;
 
-namespace LastGate;
+namespace LastGate.Scenes;
 
 internal static partial class FrontPageScene
 {

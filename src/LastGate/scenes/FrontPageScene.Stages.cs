@@ -1,7 +1,9 @@
 using System.Numerics;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Ui;
 
-namespace LastGate;
+namespace LastGate.Scenes;
 
 internal static partial class FrontPageScene
 {

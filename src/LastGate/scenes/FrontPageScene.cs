@@ -1,7 +1,11 @@
 using System.Numerics;
+using LastGate.Ads;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Startup;
+using LastGate.Ui;
 
-namespace LastGate;
+namespace LastGate.Scenes;
 
 /// <summary>
 /// The title scene "frontpage": the title art and logo, the main menu (campaign, survival, achievements, the

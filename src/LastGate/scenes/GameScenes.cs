@@ -1,6 +1,8 @@
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Startup;
 
-namespace LastGate;
+namespace LastGate.Scenes;
 
 /// <summary>Registers the game's scenes with the engine and opens the first one.</summary>
 public static class GameScenes

@@ -1,7 +1,11 @@
 using System.Numerics;
+using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Lang;
+using LastGate.Ui;
 
-namespace LastGate;
+namespace LastGate.Scenes;
 
 /// <summary>
 /// The banners over the field, each with its words: the mass-kill banner, the wave-clear ribbon and the

@@ -1,6 +1,8 @@
+using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Ui;
 
-namespace LastGate;
+namespace LastGate.Scenes;
 
 /// <summary>The page that introduces a new monster kind, laid out like the weapon pages.</summary>
 internal static class MonsterIntroPage

@@ -1,7 +1,11 @@
 using System.Numerics;
+using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Monsters;
+using LastGate.Weapons;
 
-namespace LastGate;
+namespace LastGate.Scenes;
 
 /// <summary>The monster prefab: body, hit box, flash, shake, blood, hit-point bar, drop point and weak point.</summary>
 internal static class MonsterTemplate

@@ -1,7 +1,11 @@
 using System.Numerics;
+using LastGate.Audio;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Lang;
+using LastGate.Ui;
 
-namespace LastGate;
+namespace LastGate.Scenes;
 
 /// <summary>What every scene shares: its managers, its main camera and world pictures (interface elements come from UiKit).</summary>
 internal static partial class SceneKit

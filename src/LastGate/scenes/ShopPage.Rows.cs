@@ -1,7 +1,8 @@
 using System.Numerics;
 using LastGate.Engine;
+using LastGate.Ui;
 
-namespace LastGate;
+namespace LastGate.Scenes;
 
 internal static partial class ShopPage
 {

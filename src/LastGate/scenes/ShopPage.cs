@@ -1,6 +1,11 @@
+using LastGate.Ads;
 using LastGate.Engine;
+using LastGate.Lang;
+using LastGate.Startup;
+using LastGate.Ui;
+using LastGate.Weapons;
 
-namespace LastGate;
+namespace LastGate.Scenes;
 
 /// <summary>
 /// The shop's page, the same in both scenes: the header with the coin and token counters, the tabs of the

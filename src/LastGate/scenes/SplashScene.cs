@@ -1,7 +1,8 @@
 using System.Numerics;
 using LastGate.Engine;
+using LastGate.Foundation;
 
-namespace LastGate;
+namespace LastGate.Scenes;
 
 /// <summary>The first scene: the studio logo on a dark background while the title scene loads.</summary>
 internal static class SplashScene

@@ -1,6 +1,7 @@
 using LastGate.Engine;
+using LastGate.Ui;
 
-namespace LastGate;
+namespace LastGate.Scenes;
 
 /// <summary>The test store's confirmation: warning tape, "no money is charged", the pack and its price, Buy and Cancel.</summary>
 internal static class TestStorePage

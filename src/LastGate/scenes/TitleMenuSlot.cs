@@ -1,6 +1,7 @@
 using LastGate.Engine;
+using LastGate.Ui;
 
-namespace LastGate;
+namespace LastGate.Scenes;
 
 /// <summary>A button in one of the places the title's main menu keeps in its shop row, opening a page.</summary>
 internal static class TitleMenuSlot

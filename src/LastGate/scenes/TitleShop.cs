@@ -1,6 +1,8 @@
 using LastGate.Engine;
+using LastGate.Startup;
+using LastGate.Ui;
 
-namespace LastGate;
+namespace LastGate.Scenes;
 
 /// <summary>The title's shop: its page over the title's pages and the Shop button in the main menu's shop row.</summary>
 internal static class TitleShop

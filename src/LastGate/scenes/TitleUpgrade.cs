@@ -1,6 +1,7 @@
 using LastGate.Engine;
+using LastGate.Ui;
 
-namespace LastGate;
+namespace LastGate.Scenes;
 
 /// <summary>The title's upgrade page: its page over the title's pages and the Upgrade button beside the shop's.</summary>
 internal static class TitleUpgrade

@@ -1,7 +1,10 @@
 using System.Numerics;
 using LastGate.Engine;
+using LastGate.Lang;
+using LastGate.Ui;
+using LastGate.Weapons;
 
-namespace LastGate;
+namespace LastGate.Scenes;
 
 /// <summary>
 /// The upgrade page, the same in both scenes: the header with the coin and token counters, the scrolled list

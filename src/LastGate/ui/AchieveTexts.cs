@@ -1,6 +1,7 @@
+using LastGate.Config;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>What an achievement's texts show at one of its levels.</summary>
 public static class AchieveTexts

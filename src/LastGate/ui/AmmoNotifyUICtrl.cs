@@ -1,6 +1,7 @@
 using LastGate.Engine;
+using LastGate.Weapons;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>The no-ammunition and reload notices; the no-ammunition sound repeats at most every two seconds.</summary>
 public sealed class AmmoNotifyUICtrl : Behaviour

@@ -1,6 +1,7 @@
+using LastGate.Battle;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>
 /// Opens the battle's shop from the pause page or the HUD's shop button. The battle stays paused while the

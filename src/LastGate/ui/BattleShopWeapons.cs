@@ -1,4 +1,7 @@
-namespace LastGate;
+using LastGate.Battle;
+using LastGate.Weapons;
+
+namespace LastGate.Ui;
 
 /// <summary>The battle's shop works on the weapon manager; a weapon bought during play is introduced at once
 /// and its slot appears when play resumes.</summary>

@@ -1,7 +1,8 @@
 using System.Numerics;
 using LastGate.Engine;
+using LastGate.Foundation;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>The critical-kill popup: the message after a delay, then the rising plus score. Pooled.</summary>
 public sealed class CriticalKillUICtrl : Behaviour

@@ -1,7 +1,8 @@
 using System.Collections;
 using LastGate.Engine;
+using LastGate.Foundation;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>
 /// The stack of open panels the back key closes, top last. With the stack empty the scene's own manager gets

@@ -1,7 +1,8 @@
 using System.Collections;
 using LastGate.Engine;
+using LastGate.Foundation;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>
 /// Hold to speed up one animation (a comic): the longer the hold, the faster, step by step; letting go

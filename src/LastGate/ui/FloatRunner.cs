@@ -1,7 +1,7 @@
 using System.Globalization;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>A decimal number that counts towards its target on real time.</summary>
 public sealed class FloatRunner : Behaviour

@@ -1,7 +1,7 @@
 using System.Collections;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>Keeps this object over another object that a different camera sees, at the same screen point.</summary>
 public sealed class FollowByScreenPos : Behaviour

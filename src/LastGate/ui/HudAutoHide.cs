@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>An effect that shows for a while each time its object is shown, then hides it again (the auto-buy cost).</summary>
 public sealed class HudAutoHide : Behaviour

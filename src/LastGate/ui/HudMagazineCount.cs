@@ -1,7 +1,8 @@
 using System.Globalization;
 using LastGate.Engine;
+using LastGate.Weapons;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>The equipped gun's loaded rounds as a number beside its magazine strip; empty while nothing is equipped.</summary>
 public sealed class HudMagazineCount : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>
 /// The HUD's fixed notices (reload and no-ammunition lines, the mass-kill banner, the wave banners) that the

@@ -1,4 +1,6 @@
-namespace LastGate;
+using LastGate.Weapons;
+
+namespace LastGate.Ui;
 
 /// <summary>
 /// The weapon state a shop sells into: the battle's weapon manager, or the title scene's own map of weapons.

@@ -1,6 +1,7 @@
 using LastGate.Engine;
+using LastGate.Foundation;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>A number that counts towards its target on real time, shown in the text of its own object.</summary>
 public sealed class IntegerRunner : Behaviour

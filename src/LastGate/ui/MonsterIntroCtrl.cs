@@ -1,6 +1,11 @@
+using LastGate.Battle;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Lang;
+using LastGate.Monsters;
+using LastGate.Save;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>
 /// Introduces each monster kind on its first stage: when play first starts on a stage that has no score yet,

@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Lang;
+using LastGate.Save;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>
 /// Tells the player, for a few seconds and without stopping play, that progress is not being saved and in

@@ -1,7 +1,12 @@
 using System.Globalization;
+using LastGate.Audio;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Lang;
+using LastGate.Save;
+using LastGate.Weapons;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>
 /// One weapon's row of the ammunition page: its picture, held and maximum counts, rounds per purchase and

@@ -1,7 +1,9 @@
 using System.Globalization;
+using LastGate.Audio;
 using LastGate.Engine;
+using LastGate.Lang;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>One coin pack of the coin page: its picture, coins, price and buy button.</summary>
 public sealed class ShopCoinItemCtrl : Behaviour

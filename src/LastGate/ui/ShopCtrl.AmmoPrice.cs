@@ -1,6 +1,8 @@
 using Brindle;
+using LastGate.Foundation;
+using LastGate.Save;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 public sealed partial class ShopCtrl
 {

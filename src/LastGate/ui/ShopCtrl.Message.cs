@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using LastGate.Engine;
+using LastGate.Lang;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 public sealed partial class ShopCtrl
 {

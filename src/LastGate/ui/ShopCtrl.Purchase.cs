@@ -1,8 +1,13 @@
 using System.Globalization;
+using LastGate.Ads;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Lang;
+using LastGate.Save;
 using R3;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 public sealed partial class ShopCtrl
 {

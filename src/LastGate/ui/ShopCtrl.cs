@@ -1,7 +1,12 @@
+using LastGate.Ads;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Lang;
+using LastGate.Save;
 using R3;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>
 /// The shop of both scenes: the ammunition page (a row per weapon of the price table), the coin page (a row per

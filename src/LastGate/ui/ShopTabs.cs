@@ -1,6 +1,7 @@
 using LastGate.Engine;
+using LastGate.Lang;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>
 /// The shop's two tabs, ammunition and coins: a tab shows its list and hides the other. Left and Right switch

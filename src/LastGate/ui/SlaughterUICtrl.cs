@@ -1,6 +1,7 @@
 using LastGate.Engine;
+using LastGate.Lang;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>The multi-kill banner: title and counted number, then the plus score rising.</summary>
 public sealed class SlaughterUICtrl : Behaviour

@@ -1,7 +1,8 @@
 using System.Numerics;
 using LastGate.Engine;
+using LastGate.Foundation;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>The result screen's star bar: a slider with three stars that light as the score passes them.</summary>
 public sealed class StarProgressBarCtrl : Behaviour

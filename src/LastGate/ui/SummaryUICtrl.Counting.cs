@@ -1,7 +1,9 @@
 using System.Collections;
+using LastGate.Audio;
 using LastGate.Engine;
+using LastGate.Save;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>The counting score, the star bar that follows it, the new-record mark and the skip tap.</summary>
 public sealed partial class SummaryUICtrl

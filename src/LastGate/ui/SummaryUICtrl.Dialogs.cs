@@ -1,7 +1,11 @@
 using System.Globalization;
+using LastGate.Audio;
+using LastGate.Battle;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Lang;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>The reward dialogs of the result: the tokens first, then one per achievement rank gained.</summary>
 public sealed partial class SummaryUICtrl

@@ -1,7 +1,12 @@
 using System.Globalization;
+using LastGate.Audio;
+using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Lang;
+using LastGate.Save;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>
 /// The end page of a battle: the figures of the result, the counting score and star bar, the new-record mark,

@@ -1,7 +1,9 @@
 using System.Globalization;
+using LastGate.Ads;
 using LastGate.Engine;
+using LastGate.Lang;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>
 /// The test store's confirmation page, marked as a test store: Buy answers yes, Cancel (or Escape) no. It

@@ -1,7 +1,11 @@
 using System.Numerics;
+using LastGate.Audio;
+using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Weapons;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>
 /// Turns the weapon bar's grenade, nuke and mine slots into throw buttons (press, drag and release on each),

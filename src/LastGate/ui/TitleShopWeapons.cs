@@ -1,4 +1,6 @@
-namespace LastGate;
+using LastGate.Weapons;
+
+namespace LastGate.Ui;
 
 /// <summary>
 /// The title's shop works on the front page's own weapons and saves after every purchase, so rounds and

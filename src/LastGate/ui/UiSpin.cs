@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>Turns its element steadily on real time while shown: the waiting ring of a purchase.</summary>
 public sealed class UiSpin : Behaviour

@@ -1,7 +1,9 @@
 using System.Numerics;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Weapons;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>
 /// Builds the weapon bar of the battle HUD on an interface element that spans the canvas and wires it into

@@ -1,7 +1,8 @@
 using System.Numerics;
+using LastGate.Battle;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Weapons;
 
 /// <summary>
 /// What the bot sees in a frame, gathered once when first asked: the shot targets, the supporters, the

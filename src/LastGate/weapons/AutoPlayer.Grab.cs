@@ -1,7 +1,10 @@
 using System.Numerics;
+using LastGate.Battle;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Save;
 
-namespace LastGate;
+namespace LastGate.Weapons;
 
 /// <summary>
 /// The bot's pickups: it lays its finger on an item that matters (a repair when the gate is hurt, ammunition

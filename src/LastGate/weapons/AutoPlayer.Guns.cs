@@ -1,6 +1,7 @@
 using LastGate.Engine;
+using LastGate.Save;
 
-namespace LastGate;
+namespace LastGate.Weapons;
 
 /// <summary>The bot's choice of gun, its reloading, and its taps on the HUD's buttons.</summary>
 public sealed partial class AutoPlayer

@@ -1,6 +1,8 @@
 using LastGate.Engine;
+using LastGate.Save;
+using LastGate.Ui;
 
-namespace LastGate;
+namespace LastGate.Weapons;
 
 /// <summary>
 /// The bot's ammunition lots (<see cref="BuyPolicy.AmmoLots"/>): on a clear field it opens the shop from the

@@ -1,6 +1,10 @@
+using LastGate.Battle;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Save;
+using LastGate.Ui;
 
-namespace LastGate;
+namespace LastGate.Weapons;
 
 /// <summary>
 /// The bot's buying policy, that of its skill (<see cref="BuyPolicy"/>). Whenever the field is clear during

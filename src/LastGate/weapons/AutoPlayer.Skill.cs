@@ -1,7 +1,9 @@
 using System.Numerics;
+using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Save;
 
-namespace LastGate;
+namespace LastGate.Weapons;
 
 /// <summary>
 /// The bot's skill: how soon it sees a monster and clicks a new target, how wide its clicks miss, how fast it

@@ -1,6 +1,7 @@
 using LastGate.Engine;
+using LastGate.Monsters;
 
-namespace LastGate;
+namespace LastGate.Weapons;
 
 /// <summary>What the bot shoots first: a projectile falling on the gate, then a bomber before it reaches the line.</summary>
 public sealed partial class AutoPlayer

@@ -1,7 +1,8 @@
 using System.Numerics;
 using LastGate.Engine;
+using LastGate.Save;
 
-namespace LastGate;
+namespace LastGate.Weapons;
 
 /// <summary>The bot's throws: a grenade, nuke or mine dragged from its HUD button onto a crowd, as a player drags.</summary>
 public sealed partial class AutoPlayer

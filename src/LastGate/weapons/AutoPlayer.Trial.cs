@@ -1,7 +1,9 @@
 using System.Globalization;
+using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Save;
 
-namespace LastGate;
+namespace LastGate.Weapons;
 
 /// <summary>
 /// A weak-point trial (<see cref="AutoPlayerSkill.Trial"/>): the bot fires only its one gun, which it owns from

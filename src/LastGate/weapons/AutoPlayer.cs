@@ -1,7 +1,8 @@
 using System.Numerics;
+using LastGate.Battle;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Weapons;
 
 /// <summary>
 /// The --autoplay bot. It plays like a person with one finger on the real touch path (scripted touches into the

@@ -1,6 +1,7 @@
 using System.Globalization;
+using LastGate.Foundation;
 
-namespace LastGate;
+namespace LastGate.Weapons;
 
 /// <summary>How the bot picks up drops: which items, from what gate damage, how fast the finger sweeps.</summary>
 /// <param name="RepairBelow">Grab a repair only while the gate's hit points are below this share of its maximum.</param>

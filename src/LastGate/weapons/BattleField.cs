@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Weapons;
 
 /// <summary>The receiver behind everything on the field: a press on it fires the equipped "shot" gun there.</summary>
 public sealed class BattleField : Behaviour

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace LastGate;
+namespace LastGate.Weapons;
 
 // What the weapons need from the battle's other parts. The battle manager, the drop manager, monsters,
 // supporters and monster projectiles implement these; the weapon code finds them on the scene objects.

@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
+using LastGate.Audio;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Monsters;
 
-namespace LastGate;
+namespace LastGate.Weapons;
 
 /// <summary>
 /// A monster's projectile falling towards the gate. The player can shoot it down: it takes hp hits, flashing

@@ -1,7 +1,9 @@
 using System.Numerics;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Monsters;
 
-namespace LastGate;
+namespace LastGate.Weapons;
 
 /// <summary>
 /// Damage over time left by a blow-out: after its first delay it shows its effect on the target, and from a

@@ -1,8 +1,12 @@
 using System.Numerics;
 using Brindle;
+using LastGate.Battle;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Save;
 
-namespace LastGate;
+namespace LastGate.Weapons;
 
 /// <summary>The picture of one item type.</summary>
 public sealed class DropSprite(DropItemType itemType, Sprite? sprite)

@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Weapons;
 
 /// <summary>
 /// A finger resting on the field: hold-begin, then hold events after timeToHold and every periodTime of

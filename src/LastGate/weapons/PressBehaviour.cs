@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Weapons;
 
 /// <summary>Delivers one press per touches-began event to the first receiver under a finger.</summary>
 public sealed class PressBehaviour : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Weapons;
 
 /// <summary>Marks an object as pressable and forwards its presses (sender, screen point) to the subscribers.</summary>
 public sealed class PressReceiver : Component

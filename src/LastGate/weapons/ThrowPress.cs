@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Weapons;
 
 /// <summary>A touch landing on a thrown weapon's button: passed at once to the button's press receiver.</summary>
 public sealed class ThrowPress : Gesture

@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Weapons;
 
 /// <summary>A countdown that raises its time-up events once per reset.</summary>
 public sealed class TimerBehaviour : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Weapons;
 
 /// <summary>What the press and hold gestures share: the valid-field test and the nearest object under a finger.</summary>
 internal static class TouchRay

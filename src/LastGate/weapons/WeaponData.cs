@@ -1,6 +1,7 @@
+using LastGate.Config;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Weapons;
 
 /// <summary>One weapon's ammunition and readiness during a battle or on the title scene.</summary>
 public sealed class WeaponData(WeaponConfig cfg)

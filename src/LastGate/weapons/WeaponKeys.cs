@@ -1,7 +1,9 @@
 using System.Numerics;
+using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Ui;
 
-namespace LastGate;
+namespace LastGate.Weapons;
 
 /// <summary>
 /// The desktop's weapon keys: 1-4 equip the guns in the order the bar shows them (locked guns have no slot,

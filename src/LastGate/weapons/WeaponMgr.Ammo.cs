@@ -1,6 +1,10 @@
 using System.Globalization;
+using LastGate.Battle;
+using LastGate.Config;
+using LastGate.Save;
+using LastGate.Ui;
 
-namespace LastGate;
+namespace LastGate.Weapons;
 
 public sealed partial class WeaponMgr
 {

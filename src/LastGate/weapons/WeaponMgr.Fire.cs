@@ -1,7 +1,9 @@
 using System.Numerics;
+using LastGate.Audio;
+using LastGate.Battle;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Weapons;
 
 public sealed partial class WeaponMgr
 {

@@ -1,9 +1,12 @@
 using System.Collections;
-using Brindle;
 using System.Numerics;
+using Brindle;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Monsters;
+using LastGate.Ui;
 
-namespace LastGate;
+namespace LastGate.Weapons;
 
 /// <summary>
 /// A thrown weapon's phases after it lands: the fuse, the optional constraint (the mine's pull, the nuke's

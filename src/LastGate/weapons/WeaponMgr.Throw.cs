@@ -1,8 +1,9 @@
 using System.Numerics;
 using Brindle;
 using LastGate.Engine;
+using LastGate.Save;
 
-namespace LastGate;
+namespace LastGate.Weapons;
 
 /// <summary>Dragging a thrown weapon from its HUD button onto the field, and the landing marks.</summary>
 public sealed partial class WeaponMgr

@@ -1,6 +1,10 @@
+using LastGate.Audio;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Save;
+using LastGate.Ui;
 
-namespace LastGate;
+namespace LastGate.Weapons;
 
 /// <summary>
 /// The battle's weapons: ammunition, reloads, the equipped gun, firing and the weapon bar. Carries the press

@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Weapons;
 
 /// <summary>The weapon names and kinds the code relies on.</summary>
 public static class WeaponTypes

@@ -1,6 +1,7 @@
 using LastGate.Engine;
+using LastGate.Ui;
 
-namespace LastGate;
+namespace LastGate.Weapons;
 
 /// <summary>One weapon slot of the battle HUD.</summary>
 public sealed class WeaponUI

@@ -1,3 +1,4 @@
+using LastGate.Ads;
 using LastGate.Engine;
 using LastGate.Tests.Config;
 using Xunit;

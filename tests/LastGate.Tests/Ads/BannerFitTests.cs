@@ -1,5 +1,8 @@
+using LastGate.Ads;
 using LastGate.Engine;
+using LastGate.Foundation;
 using LastGate.Tests.Battle;
+using LastGate.Ui;
 using Xunit;
 
 namespace LastGate.Tests.Ads;

@@ -1,6 +1,11 @@
+using LastGate.Ads;
+using LastGate.Audio;
+using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Save;
 using LastGate.Tests.Battle;
 using LastGate.Tests.Scenes;
+using LastGate.Ui;
 using Xunit;
 
 namespace LastGate.Tests.Ads;

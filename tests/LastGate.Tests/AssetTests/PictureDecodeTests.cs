@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using LastGate.Engine;
 using Raylib_cs;
-using Image = Raylib_cs.Image;
 using Xunit;
 using Xunit.Abstractions;
+using Image = Raylib_cs.Image;
 
 namespace LastGate.Tests.AssetTests;
 

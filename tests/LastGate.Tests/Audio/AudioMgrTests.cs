@@ -1,4 +1,7 @@
+using LastGate.Audio;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Save;
 using Xunit;
 
 namespace LastGate.Tests.Audio;

@@ -1,5 +1,6 @@
 using LastGate.BalanceReport;
 using LastGate.Tests.Desktop;
+using LastGate.Weapons;
 using Xunit;
 
 namespace LastGate.Tests.Balance;

@@ -1,3 +1,6 @@
+using LastGate.Battle;
+using LastGate.Foundation;
+using LastGate.Weapons;
 using Xunit;
 
 namespace LastGate.Tests.Battle;

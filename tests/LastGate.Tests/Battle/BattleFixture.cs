@@ -1,6 +1,13 @@
-using Xunit;
 using System.Numerics;
+using LastGate.Battle;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Monsters;
+using LastGate.Save;
+using LastGate.Ui;
+using LastGate.Weapons;
+using Xunit;
 
 namespace LastGate.Tests.Battle;
 

@@ -1,4 +1,10 @@
 using System.Numerics;
+using LastGate.Battle;
+using LastGate.Config;
+using LastGate.Foundation;
+using LastGate.Monsters;
+using LastGate.Save;
+using LastGate.Weapons;
 using Xunit;
 
 namespace LastGate.Tests.Battle;

@@ -1,6 +1,12 @@
-using Xunit;
 using System.Numerics;
+using LastGate.Battle;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Monsters;
+using LastGate.Save;
+using LastGate.Scenes;
+using LastGate.Weapons;
+using Xunit;
 
 namespace LastGate.Tests.Battle;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LastGate.Weapons;
 using Xunit;
 
 namespace LastGate.Tests.Battle;

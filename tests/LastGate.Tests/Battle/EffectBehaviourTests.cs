@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastGate.Engine;
+using LastGate.Monsters;
 using Xunit;
 
 namespace LastGate.Tests.Battle;

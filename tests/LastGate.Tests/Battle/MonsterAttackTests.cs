@@ -1,5 +1,9 @@
 using System.Numerics;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Monsters;
+using LastGate.Save;
+using LastGate.Weapons;
 using Xunit;
 
 namespace LastGate.Tests.Battle;

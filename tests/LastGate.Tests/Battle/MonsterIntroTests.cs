@@ -1,4 +1,10 @@
+using LastGate.Battle;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Lang;
+using LastGate.Monsters;
+using LastGate.Save;
+using LastGate.Ui;
 using Xunit;
 
 namespace LastGate.Tests.Battle;

@@ -1,4 +1,7 @@
 using System.Reflection;
+using LastGate.Battle;
+using LastGate.Config;
+using LastGate.Monsters;
 using Xunit;
 
 namespace LastGate.Tests.Battle;

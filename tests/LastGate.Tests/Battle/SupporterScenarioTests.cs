@@ -1,6 +1,11 @@
 using System.Numerics;
 using System.Reflection;
+using LastGate.Battle;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Monsters;
+using LastGate.Save;
+using LastGate.Weapons;
 using Xunit;
 
 namespace LastGate.Tests.Battle;

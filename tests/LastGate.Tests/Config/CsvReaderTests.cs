@@ -1,5 +1,5 @@
-using Xunit;
 using Brindle;
+using Xunit;
 
 namespace LastGate.Tests.Config;
 

@@ -1,4 +1,7 @@
 using Brindle;
+using LastGate.Config;
+using LastGate.Monsters;
+using LastGate.Startup;
 using Xunit;
 
 namespace LastGate.Tests.Config;

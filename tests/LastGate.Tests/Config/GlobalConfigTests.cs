@@ -1,3 +1,4 @@
+using LastGate.Config;
 using LastGate.Engine;
 using Xunit;
 

@@ -1,5 +1,6 @@
-using Xunit;
 using Brindle;
+using LastGate.Config;
+using Xunit;
 
 namespace LastGate.Tests.Config;
 

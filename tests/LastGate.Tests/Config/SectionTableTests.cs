@@ -1,4 +1,5 @@
 using Brindle;
+using LastGate.Config;
 using Xunit;
 
 namespace LastGate.Tests.Config;

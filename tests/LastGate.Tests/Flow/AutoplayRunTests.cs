@@ -1,4 +1,8 @@
+using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Save;
+using LastGate.Ui;
 using Xunit;
 
 namespace LastGate.Tests.Flow;

@@ -1,7 +1,12 @@
 using System.Numerics;
+using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Save;
 using LastGate.Tests.Battle;
 using LastGate.Tests.Scenes;
+using LastGate.Ui;
+using LastGate.Weapons;
 using Xunit;
 
 namespace LastGate.Tests.Flow;

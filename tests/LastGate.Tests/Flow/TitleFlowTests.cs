@@ -1,5 +1,9 @@
+using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Save;
 using LastGate.Tests.Scenes;
+using LastGate.Ui;
 using Xunit;
 
 namespace LastGate.Tests.Flow;

@@ -1,3 +1,4 @@
+using LastGate.Foundation;
 using Xunit;
 
 namespace LastGate.Tests.Foundation;

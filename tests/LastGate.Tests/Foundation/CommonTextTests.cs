@@ -1,3 +1,4 @@
+using LastGate.Foundation;
 using MongoDB.Bson;
 using Xunit;
 

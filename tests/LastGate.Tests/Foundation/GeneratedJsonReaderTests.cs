@@ -2,6 +2,8 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Save;
 using Xunit;
 
 namespace LastGate.Tests.Foundation;

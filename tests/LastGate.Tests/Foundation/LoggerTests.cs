@@ -1,5 +1,7 @@
 using System.Numerics;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Ui;
 using Xunit;
 
 namespace LastGate.Tests.Foundation;

@@ -1,4 +1,7 @@
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Save;
+using LastGate.Ui;
 using Xunit;
 
 namespace LastGate.Tests.FrontPageTests;

@@ -1,6 +1,10 @@
 using System.Numerics;
+using LastGate.Audio;
 using LastGate.Engine;
+using LastGate.Save;
 using LastGate.Tests.Config;
+using LastGate.Ui;
+using LastGate.Weapons;
 using Xunit;
 
 namespace LastGate.Tests.FrontPageTests;

@@ -1,5 +1,9 @@
 using System.Reflection;
+using LastGate.Battle;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Lang;
+using LastGate.Save;
 using LastGate.Tests.Battle;
 using Xunit;
 

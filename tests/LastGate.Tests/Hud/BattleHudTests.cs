@@ -1,5 +1,8 @@
 using System.Numerics;
+using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Scenes;
+using LastGate.Weapons;
 using Xunit;
 
 namespace LastGate.Tests.Hud;

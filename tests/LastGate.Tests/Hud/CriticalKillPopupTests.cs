@@ -1,6 +1,8 @@
 using System.Numerics;
 using LastGate.Engine;
+using LastGate.Lang;
 using LastGate.Tests.Battle;
+using LastGate.Ui;
 using Xunit;
 
 namespace LastGate.Tests.Hud;

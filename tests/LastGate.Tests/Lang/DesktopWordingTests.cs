@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using LastGate.Engine;
+using LastGate.Lang;
 using Xunit;
 
 namespace LastGate.Tests.Lang;

@@ -1,4 +1,5 @@
 using LastGate.Engine;
+using LastGate.Lang;
 using Xunit;
 
 namespace LastGate.Tests.Lang;

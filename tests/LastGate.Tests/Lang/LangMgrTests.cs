@@ -1,5 +1,8 @@
 using System.Numerics;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Lang;
+using LastGate.Save;
 using LastGate.Tests.Config;
 using Xunit;
 

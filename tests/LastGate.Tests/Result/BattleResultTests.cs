@@ -1,4 +1,9 @@
+using LastGate.Battle;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Save;
+using LastGate.Weapons;
 using Xunit;
 
 namespace LastGate.Tests.Result;

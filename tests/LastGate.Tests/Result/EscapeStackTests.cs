@@ -1,4 +1,5 @@
 using LastGate.Engine;
+using LastGate.Ui;
 using Xunit;
 
 namespace LastGate.Tests.Result;

@@ -1,3 +1,4 @@
+using LastGate.Battle;
 using Xunit;
 
 namespace LastGate.Tests.Result;

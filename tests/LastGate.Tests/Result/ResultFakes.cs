@@ -1,4 +1,5 @@
 using System.Numerics;
+using LastGate.Battle;
 
 namespace LastGate.Tests.Result;
 

@@ -1,3 +1,4 @@
+using LastGate.Save;
 using MongoDB.Bson;
 using MongoDB.Bson.Serialization;
 using Xunit;

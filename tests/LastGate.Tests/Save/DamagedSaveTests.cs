@@ -1,6 +1,7 @@
+using LastGate.Save;
 using MongoDB.Bson;
 using Xunit;
-using Flag = LastGate.GameSaveData.SaveFlag;
+using Flag = LastGate.Save.GameSaveData.SaveFlag;
 
 namespace LastGate.Tests.Save;
 

@@ -1,3 +1,6 @@
+using LastGate.Config;
+using LastGate.Save;
+using LastGate.Weapons;
 using Xunit;
 
 namespace LastGate.Tests.Save;

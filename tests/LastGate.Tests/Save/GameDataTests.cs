@@ -1,6 +1,10 @@
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Save;
+using LastGate.Ui;
 using Xunit;
-using Flag = LastGate.GameSaveData.SaveFlag;
+using Flag = LastGate.Save.GameSaveData.SaveFlag;
 
 namespace LastGate.Tests.Save;
 

@@ -1,4 +1,5 @@
 using LastGate.Engine;
+using LastGate.Save;
 using Xunit;
 
 namespace LastGate.Tests.Save;

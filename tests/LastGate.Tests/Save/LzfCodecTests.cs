@@ -1,5 +1,6 @@
 using System.Text;
 using LastGate;
+using LastGate.Save;
 using Xunit;
 
 namespace LastGate.Tests.Save;

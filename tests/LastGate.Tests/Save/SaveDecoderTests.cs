@@ -1,7 +1,9 @@
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Save;
 using MongoDB.Bson;
 using Xunit;
-using Flag = LastGate.GameSaveData.SaveFlag;
+using Flag = LastGate.Save.GameSaveData.SaveFlag;
 
 namespace LastGate.Tests.Save;
 

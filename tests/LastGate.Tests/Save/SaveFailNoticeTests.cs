@@ -1,4 +1,7 @@
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Save;
+using LastGate.Ui;
 using Xunit;
 
 namespace LastGate.Tests.Save;

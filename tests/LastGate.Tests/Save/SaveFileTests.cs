@@ -1,6 +1,8 @@
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Save;
 using Xunit;
-using Flag = LastGate.GameSaveData.SaveFlag;
+using Flag = LastGate.Save.GameSaveData.SaveFlag;
 
 namespace LastGate.Tests.Save;
 

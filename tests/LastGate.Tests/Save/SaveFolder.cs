@@ -1,4 +1,5 @@
 using LastGate.Engine;
+using LastGate.Save;
 
 namespace LastGate.Tests.Save;
 

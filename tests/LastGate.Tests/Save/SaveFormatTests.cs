@@ -1,7 +1,8 @@
+using LastGate.Save;
 using MongoDB.Bson;
 using MongoDB.Bson.Serialization;
 using Xunit;
-using Flag = LastGate.GameSaveData.SaveFlag;
+using Flag = LastGate.Save.GameSaveData.SaveFlag;
 
 namespace LastGate.Tests.Save;
 

@@ -1,4 +1,6 @@
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Save;
 using MongoDB.Bson;
 using Xunit;
 

@@ -1,5 +1,10 @@
+using LastGate.Battle;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Monsters;
 using LastGate.Tests.Battle;
+using LastGate.Ui;
 using Xunit;
 
 namespace LastGate.Tests.Scenes;

@@ -1,5 +1,10 @@
 using System.Numerics;
+using LastGate.Audio;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Lang;
+using LastGate.Save;
+using LastGate.Ui;
 using Xunit;
 
 namespace LastGate.Tests.Scenes;

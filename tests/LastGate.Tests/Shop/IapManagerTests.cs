@@ -1,3 +1,4 @@
+using LastGate.Ads;
 using LastGate.Tests.Config;
 using R3;
 using Xunit;

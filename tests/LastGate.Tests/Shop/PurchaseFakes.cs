@@ -1,3 +1,4 @@
+using LastGate.Ads;
 using LastGate.Engine;
 
 namespace LastGate.Tests.Shop;

@@ -1,4 +1,9 @@
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Save;
+using LastGate.Scenes;
+using LastGate.Ui;
+using LastGate.Weapons;
 using Xunit;
 
 namespace LastGate.Tests.Shop;

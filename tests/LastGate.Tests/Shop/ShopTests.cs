@@ -1,5 +1,9 @@
+using LastGate.Ads;
+using LastGate.Config;
 using LastGate.Engine;
 using LastGate.Tests.Config;
+using LastGate.Ui;
+using LastGate.Weapons;
 using Xunit;
 
 namespace LastGate.Tests.Shop;

@@ -1,4 +1,6 @@
 using LastGate.Engine;
+using LastGate.Save;
+using LastGate.Ui;
 using Xunit;
 
 namespace LastGate.Tests.Tutorial;

@@ -1,5 +1,8 @@
+using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Lang;
 using LastGate.Tests.Battle;
+using LastGate.Ui;
 using Xunit;
 
 namespace LastGate.Tests.Ui;

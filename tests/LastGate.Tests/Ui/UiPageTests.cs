@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastGate.Engine;
+using LastGate.Ui;
 using Xunit;
 
 namespace LastGate.Tests.Ui;

@@ -1,4 +1,9 @@
+using LastGate.Battle;
+using LastGate.Config;
+using LastGate.Save;
 using LastGate.Tests.Battle;
+using LastGate.Ui;
+using LastGate.Weapons;
 using Xunit;
 
 namespace LastGate.Tests.Upgrade;

@@ -1,5 +1,9 @@
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Save;
+using LastGate.Scenes;
 using LastGate.Tests.Config;
+using LastGate.Ui;
 using Xunit;
 
 namespace LastGate.Tests.Upgrade;

@@ -1,4 +1,6 @@
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Ui;
 using Xunit;
 
 namespace LastGate.Tests.Upgrade;

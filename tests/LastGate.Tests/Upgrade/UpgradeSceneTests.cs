@@ -1,5 +1,11 @@
+using LastGate.Battle;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Save;
 using LastGate.Tests.Battle;
+using LastGate.Ui;
+using LastGate.Weapons;
 using Xunit;
 
 namespace LastGate.Tests.Upgrade;

@@ -1,3 +1,7 @@
+using LastGate.Config;
+using LastGate.Save;
+using LastGate.Ui;
+using LastGate.Weapons;
 using Xunit;
 
 namespace LastGate.Tests.Weapons;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using LastGate.Engine;
+using LastGate.Ui;
+using LastGate.Weapons;
 using Xunit;
 
 namespace LastGate.Tests.Weapons;

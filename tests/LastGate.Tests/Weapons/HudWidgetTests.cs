@@ -1,4 +1,6 @@
 using LastGate.Engine;
+using LastGate.Ui;
+using LastGate.Weapons;
 using Xunit;
 
 namespace LastGate.Tests.Weapons;

@@ -1,6 +1,12 @@
 using System.Numerics;
+using LastGate.Audio;
+using LastGate.Battle;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Monsters;
+using LastGate.Save;
 using LastGate.Tests.Battle;
+using LastGate.Weapons;
 using Xunit;
 
 namespace LastGate.Tests.Weapons;

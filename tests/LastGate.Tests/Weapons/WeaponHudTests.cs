@@ -1,5 +1,10 @@
 using System.Numerics;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Save;
+using LastGate.Scenes;
+using LastGate.Ui;
+using LastGate.Weapons;
 using Xunit;
 
 namespace LastGate.Tests.Weapons;

@@ -1,5 +1,7 @@
 using LastGate.Engine;
+using LastGate.Save;
 using LastGate.Tests.Battle;
+using LastGate.Weapons;
 using Xunit;
 
 namespace LastGate.Tests.Weapons;

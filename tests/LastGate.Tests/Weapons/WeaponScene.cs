@@ -1,6 +1,11 @@
-using Xunit;
 using System.Numerics;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Save;
+using LastGate.Scenes;
+using LastGate.Ui;
+using LastGate.Weapons;
+using Xunit;
 
 namespace LastGate.Tests.Weapons;
 

@@ -1,7 +1,7 @@
 using LastGate.Engine;
 using R3;
 
-namespace LastGate;
+namespace LastGate.Ads;
 
 /// <summary>
 /// The player's choice to see the stand-in ads or not, kept in the preferences as "AdsSwitch" (1 or 0, on when

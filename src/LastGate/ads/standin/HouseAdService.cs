@@ -1,7 +1,9 @@
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Ui;
 using R3;
 
-namespace LastGate;
+namespace LastGate.Ads;
 
 /// <summary>
 /// The desktop's stand-in for both advertising services: videos and a banner of the game's own art, loaded

@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Ads;
 
 /// <summary>How the local stand-ins of the ad networks behave: how long a load and a video take, and whether loads fail.</summary>
 public sealed class HouseAdSetup

@@ -1,8 +1,9 @@
-using R3;
 
 using LastGate.Engine;
+using LastGate.Ui;
+using R3;
 
-namespace LastGate;
+namespace LastGate.Ads;
 
 /// <summary>
 /// The banner network's banner: a strip of house art across the bottom of the window, as tall as an adaptive

@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Ads;
 
 /// <summary>
 /// The banner network's rewarded video: loaded once, shown once. The reward is earned when the countdown

@@ -1,6 +1,6 @@
 using R3;
 
-namespace LastGate;
+namespace LastGate.Ads;
 
 /// <summary>How a video of the second network ended.</summary>
 public enum ShowResult

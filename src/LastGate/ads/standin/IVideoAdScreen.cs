@@ -1,4 +1,4 @@
-namespace LastGate;
+namespace LastGate.Ads;
 
 /// <summary>The full-window page that plays a stand-in video: its art, a countdown, a skip control, then a close button.</summary>
 public interface IVideoAdScreen

@@ -1,8 +1,11 @@
 using System.Globalization;
+using LastGate.Ads;
 using LastGate.Engine;
+using LastGate.Lang;
+using LastGate.Save;
 using R3;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>
 /// The free-coins offer: a button that appears once a video is ready, a dialog that asks to watch one for

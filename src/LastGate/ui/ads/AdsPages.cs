@@ -1,6 +1,7 @@
+using LastGate.Ads;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>
 /// The free-coins offer as a scene shows it: the button, the question "watch a video for N coins?" with

@@ -1,7 +1,9 @@
+using LastGate.Ads;
+using LastGate.Battle;
 using LastGate.Engine;
 using R3;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>
 /// The title's banner follows a window the player resizes and the ads switch: when either changes, the fit

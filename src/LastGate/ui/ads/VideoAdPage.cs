@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using LastGate.Ads;
 using LastGate.Engine;
+using LastGate.Lang;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>
 /// The stand-in networks' video: a full-window page of house art over every scene, with a countdown to the

@@ -1,7 +1,7 @@
 using System.Globalization;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>A small reward choice: a check, and the amount as "X " and the number.</summary>
 public sealed class VideoRewardItemCtrl : Behaviour

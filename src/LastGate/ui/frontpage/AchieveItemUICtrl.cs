@@ -1,6 +1,8 @@
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Lang;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>One achievement on the list: rank, title, description, progress bar and reward, or its completed look.</summary>
 public sealed class AchieveItemUICtrl : Behaviour

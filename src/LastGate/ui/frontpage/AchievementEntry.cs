@@ -1,7 +1,9 @@
 using System.Globalization;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Save;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>How one achievement shows on the list.</summary>
 public enum AchievementEntryKind

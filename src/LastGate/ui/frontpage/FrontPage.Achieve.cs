@@ -1,7 +1,10 @@
 using System.Numerics;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Lang;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 public sealed partial class FrontPage
 {

@@ -1,7 +1,10 @@
 using System.Collections;
+using LastGate.Audio;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Save;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 public sealed partial class FrontPage
 {

@@ -1,6 +1,9 @@
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Lang;
+using LastGate.Save;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 public sealed partial class FrontPage
 {

@@ -1,6 +1,8 @@
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Weapons;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 public sealed partial class FrontPage
 {

@@ -1,6 +1,13 @@
+using LastGate.Ads;
+using LastGate.Audio;
+using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Lang;
+using LastGate.Save;
+using LastGate.Weapons;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>
 /// The title scene's controller: fits the camera and the banner, builds the stage grid and the achievement

@@ -1,4 +1,6 @@
-namespace LastGate;
+using LastGate.Battle;
+
+namespace LastGate.Ui;
 
 /// <summary>The title camera's fit to the screen and to the banner below the design screen.</summary>
 public static class FrontPageFit

@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>The survival button's two looks: the real one once survival is open, the locked one before.</summary>
 public sealed class FrontPageMenuCtrl : Behaviour

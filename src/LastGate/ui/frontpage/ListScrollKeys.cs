@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>Up/Down scroll a vertical list by a row and Page Up/Page Down by a screenful while its page is on top.</summary>
 public sealed class ListScrollKeys : Behaviour

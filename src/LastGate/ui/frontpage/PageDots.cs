@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>
 /// One dot per page of a paged scroll view; the dot of the page shown (or glided to) is lit, and the arrows

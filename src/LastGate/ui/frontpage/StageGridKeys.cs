@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>
 /// The stage map's desktop habits while it is the top page: the wheel, Left/Right and Page Up/Page Down turn

@@ -1,6 +1,7 @@
+using LastGate.Audio;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>One cell of the stage grid: its number, lock or stars, and its selected look with the play button.</summary>
 public sealed class StageSelectUICtrl : Behaviour

@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>The battle widgets' filled share, shown by the filled interface image on the same object (added when missing).</summary>
 public sealed class HudFill : Component, IHudFill

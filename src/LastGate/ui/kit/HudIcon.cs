@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>The battle widgets' picture, shown by the interface image on the same object (added when missing).</summary>
 public sealed class HudIcon : Component, IHudIcon

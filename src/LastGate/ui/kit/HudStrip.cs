@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>The magazine strip, shown by the raw image on the same object (added when missing): its texture tiled over its rectangle.</summary>
 public sealed class HudStrip : Component, IHudStrip

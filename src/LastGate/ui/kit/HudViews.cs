@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 // The few things the battle widgets change on what they show; UiText, HudFill, HudIcon, HudStrip and UiBar put
 // them on the interface's text, images, raw image and slider.

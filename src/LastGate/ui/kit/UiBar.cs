@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>A bar's filled share shown by the slider on the same object (the gate's hit points, the star bar).</summary>
 public sealed class UiBar : Component, IHudFill

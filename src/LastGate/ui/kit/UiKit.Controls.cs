@@ -1,7 +1,8 @@
 using System.Numerics;
+using LastGate.Audio;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 public static partial class UiKit
 {

@@ -1,6 +1,7 @@
 using LastGate.Engine;
+using LastGate.Lang;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 public static partial class UiKit
 {

@@ -1,7 +1,8 @@
 using System.Numerics;
 using LastGate.Engine;
+using LastGate.Lang;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>
 /// The one set of builders for the interface: canvases, elements, pictures, panels, shades, labels,

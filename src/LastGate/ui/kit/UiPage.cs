@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>
 /// The base of every page and dialog: shown, it fades in over its shade, which takes every touch so the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>
 /// Where an element sits in its parent, in reference pixels of the 1080 x 1920 design: an anchor point of

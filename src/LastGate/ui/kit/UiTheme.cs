@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>
 /// The look every page and HUD element shares: the art atlases, the fonts, the colours, the text looks and

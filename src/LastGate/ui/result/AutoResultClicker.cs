@@ -1,6 +1,8 @@
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Weapons;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>
 /// The bot's hands outside play: it closes the pages that wait for a tap and, on the result screen, takes

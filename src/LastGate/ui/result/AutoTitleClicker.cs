@@ -1,6 +1,7 @@
 using LastGate.Engine;
+using LastGate.Foundation;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>
 /// The bot's hand on the title: after a short look it opens the stage map, taps the next playable stage

@@ -1,6 +1,8 @@
+using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Save;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>
 /// The battle's tutorials: one flow at a time, a page at a time; a press on a page presses its control and

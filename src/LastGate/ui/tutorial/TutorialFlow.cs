@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>One guided tutorial: its key (the stage shown as "01", "02", ...), its pages in order, the weapon it waits for, and its end.</summary>
 public sealed class TutorialFlow

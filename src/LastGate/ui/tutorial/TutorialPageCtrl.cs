@@ -1,6 +1,7 @@
 using LastGate.Engine;
+using LastGate.Lang;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>
 /// One page of a tutorial: a message, and a press area that presses the page's control for the player and

@@ -1,4 +1,8 @@
-namespace LastGate;
+using LastGate.Battle;
+using LastGate.Save;
+using LastGate.Weapons;
+
+namespace LastGate.Ui;
 
 /// <summary>Where a bought upgrade takes effect: the title's weapon state, or the running battle.</summary>
 public interface IUpgradeScene

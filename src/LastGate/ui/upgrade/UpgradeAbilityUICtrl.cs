@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>One ability row of the chosen target: its picture, its level and the level it would reach.</summary>
 public sealed class UpgradeAbilityUICtrl : Behaviour

@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Lang;
+using LastGate.Save;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 public sealed partial class UpgradePageUICtrl
 {

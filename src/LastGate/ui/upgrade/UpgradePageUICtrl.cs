@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Text;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Lang;
+using LastGate.Save;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>
 /// The upgrade page of both scenes: the targets (seven weapons and the gate), the chosen target's ability

@@ -1,6 +1,7 @@
 using LastGate.Engine;
+using LastGate.Save;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>One target of the upgrade page: a weapon, or the gate ("gatehp"), selectable while unlocked.</summary>
 public sealed class UpgradeTargetUICtrl : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>Shows an effect only while its element overlaps a mask (a scroll view's viewport).</summary>
 public sealed class ActiveByRect : Behaviour

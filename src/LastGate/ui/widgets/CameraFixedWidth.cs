@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>Fits its camera so that exactly targetWidth pixels of art span the screen's width.</summary>
 public sealed class CameraFixedWidth : Behaviour

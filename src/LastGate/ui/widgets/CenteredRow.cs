@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>
 /// Lays its active children side by side, centred as a group, so a row with a hidden member (the loss

@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>A message dialog; opening it puts it on the back-key stack.</summary>
 public sealed class DialogUICtrl : Behaviour

@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>An element that reports a press going down and coming up on it (hold-to-speed-up).</summary>
 public sealed class HoldArea : Behaviour, IPointerDownHandler, IPointerUpHandler

@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>Shows one child by name and hides the others.</summary>
 public sealed class ObjectChildSwitch : Behaviour

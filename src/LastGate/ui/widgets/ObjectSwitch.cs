@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>A two-state switch: obj1 shows while on, obj2 while off.</summary>
 public sealed class ObjectSwitch : Behaviour

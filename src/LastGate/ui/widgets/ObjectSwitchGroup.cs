@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>One-of-many switches: only the active member is on.</summary>
 public sealed class ObjectSwitchGroup : Behaviour

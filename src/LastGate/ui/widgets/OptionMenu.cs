@@ -1,6 +1,7 @@
 using LastGate.Engine;
+using LastGate.Lang;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>The language menu: three toggles, the one of the game's language on; turning one on switches the texts.</summary>
 public sealed class OptionMenu : Behaviour

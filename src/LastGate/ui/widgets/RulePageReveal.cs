@@ -1,7 +1,7 @@
 using System.Collections;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>
 /// Shows one member of a rule page after a short real-time delay, with the back key blocked and a dimming

@@ -1,7 +1,8 @@
 using System.Collections;
 using LastGate.Engine;
+using LastGate.Foundation;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>
 /// Pages a horizontal scroll view: after a drag the view glides to the nearest page, or on to the next one

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>
 /// Lays its children out as pages of a grid across a paged scroll view: columns × rows per page, pages side

@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>Puts its object's renderer on a named sorting layer at an order.</summary>
 public sealed class SetSortingLayer : Behaviour

@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>One tab of a set: focusing it shows its panel, hides the others and lights its own switch.</summary>
 public sealed class TabUICtrl : Behaviour

@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>Hides a picture of its toggle while the toggle is on (the "off" face under the "on" one).</summary>
 public sealed class ToggleExtension : Behaviour

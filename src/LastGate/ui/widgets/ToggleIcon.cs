@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Ui;
 
 /// <summary>The icon beside an on/off switch fades while the switch is off, so sound and music read as muted.</summary>
 public sealed class ToggleIcon : Behaviour

@@ -1,6 +1,6 @@
-using SkiaSharp;
 using LastGate.AssetGen.Drawing;
 using LastGate.AssetGen.Output;
+using SkiaSharp;
 
 namespace LastGate.AssetGen.Art.Effects;
 

@@ -1,5 +1,5 @@
-using SkiaSharp;
 using LastGate.AssetGen.Drawing;
+using SkiaSharp;
 
 namespace LastGate.AssetGen.Art.Effects;
 

@@ -1,5 +1,5 @@
-using SkiaSharp;
 using LastGate.AssetGen.Output;
+using SkiaSharp;
 
 namespace LastGate.AssetGen.Art.Effects;
 

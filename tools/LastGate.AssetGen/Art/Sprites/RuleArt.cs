@@ -1,8 +1,8 @@
-using SkiaSharp;
 using LastGate.AssetGen.Art.Effects;
 using LastGate.AssetGen.Art.Monsters;
 using LastGate.AssetGen.Drawing;
 using LastGate.AssetGen.Output;
+using SkiaSharp;
 
 namespace LastGate.AssetGen.Art.Sprites;
 

@@ -1,7 +1,7 @@
-using SkiaSharp;
 using LastGate.AssetGen.Art.Effects;
 using LastGate.AssetGen.Drawing;
 using LastGate.AssetGen.Output;
+using SkiaSharp;
 
 namespace LastGate.AssetGen.Art.Sprites;
 

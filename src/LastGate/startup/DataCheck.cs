@@ -1,7 +1,8 @@
 using Brindle;
+using LastGate.Config;
 using LastGate.Engine;
 
-namespace LastGate;
+namespace LastGate.Startup;
 
 /// <summary>
 /// Checks the packaged tables against the limits their readers rely on: one line per problem, naming the

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using LastGate.Config;
+using LastGate.Foundation;
 
-namespace LastGate;
+namespace LastGate.Startup;
 
 // Cells the readers take as numbers: a filled cell that does not parse silently becomes the column's default.
 public static partial class DataCheck

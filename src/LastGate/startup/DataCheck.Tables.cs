@@ -1,7 +1,9 @@
 using Brindle;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Foundation;
 
-namespace LastGate;
+namespace LastGate.Startup;
 
 // The layout of each table: headers, row lengths, unique names, readable cells.
 public static partial class DataCheck

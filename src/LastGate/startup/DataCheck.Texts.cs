@@ -1,7 +1,12 @@
 using System.Text.RegularExpressions;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Lang;
+using LastGate.Monsters;
+using LastGate.Save;
 
-namespace LastGate;
+namespace LastGate.Startup;
 
 // The language tables, the text keys the tables name, the settings assets and what the monster readers warn about.
 public static partial class DataCheck

@@ -1,9 +1,11 @@
+using LastGate.Ads;
 using LastGate.Engine;
+using LastGate.Foundation;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.DependencyInjection.Extensions;
 using R3;
 
-namespace LastGate;
+namespace LastGate.Startup;
 
 /// <summary>
 /// The services of one run, made once at start-up and handed to the scenes: the ads and purchase facades and

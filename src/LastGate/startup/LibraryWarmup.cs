@@ -1,9 +1,11 @@
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Save;
 using Microsoft.Extensions.DependencyInjection;
 using MongoDB.Bson;
 using MongoDB.Bson.Serialization;
 
-namespace LastGate;
+namespace LastGate.Startup;
 
 /// <summary>
 /// The libraries' one-time set-up on their first use (the settings' JSON readers, the save's document

@@ -1,8 +1,11 @@
 using System.Text.Json;
 using Brindle;
+using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Foundation;
+using LastGate.Weapons;
 
-namespace LastGate;
+namespace LastGate.Startup;
 
 // Names one table gives another: waves, bonuses, monsters, weapons, upgrades, sounds and animation sets.
 public static partial class DataCheck

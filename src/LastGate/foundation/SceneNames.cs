@@ -1,4 +1,6 @@
-namespace LastGate;
+using LastGate.Ui;
+
+namespace LastGate.Foundation;
 
 /// <summary>The names of the game's scenes.</summary>
 public static class SceneNames
