@@ -23,14 +23,10 @@ internal sealed class BattleBench : IDisposable
     {
         EngineLog.ConsoleEcho = false;
         Directory.CreateDirectory(dataDir);
-        PlatformPaths.UseDataFolder(dataDir);
-        Preferences.Reload();
-        LaunchOptions.Reset();
-        LaunchOptions.Autoplay = autoplay;
-        // The bot's aim draws from the seeded host only when the run has a seed.
-        LaunchOptions.Seed = seed;
         Host = new EngineHost(backend ?? new HeadlessBackend { SkipDrawing = !draw });
-        Services = GameServices.Start(Host);
+        PlatformPaths.UseDataFolder(dataDir);
+        // The bot's aim draws from the seeded host only when the run has a seed.
+        Services = GameStartup.Start(Host, new LaunchOptions { Autoplay = autoplay, Seed = seed });
         GameScenes.RegisterAll(Host.Scenes, Services);
         Host.Random.InitState(seed);
         GlobalConfig.Instance.Initial();

@@ -12,18 +12,22 @@ internal static class GameRunner
 {
     public static int Run(CommandLine options)
     {
-        PlatformPaths.UseDataFolder(options.DataDir);
-        EngineLog.OpenFile(Path.Combine(PlatformPaths.PersistentDataPath, "lastgate.log"));
+        string dataFolder = PlatformPaths.ChooseDataFolder(options.DataDir);
+        Directory.CreateDirectory(dataFolder);
+        EngineLog.OpenFile(Path.Combine(dataFolder, "lastgate.log"));
         try
         {
-            LaunchOptions.Seed = options.Seed;
-            LaunchOptions.Language = options.Lang;
-            LaunchOptions.Stage = options.Stage - 1;
-            LaunchOptions.Mode = options.Mode;
-            LaunchOptions.Autoplay = options.Autoplay;
-            LaunchOptions.AutoplaySkill = options.AutoplaySkill;
-            LaunchOptions.Results = options.Results;
-            LaunchOptions.Battles = options.Battles;
+            var launch = new LaunchOptions
+            {
+                Seed = options.Seed,
+                Language = options.Lang,
+                Stage = options.Stage - 1,
+                Mode = options.Mode,
+                Autoplay = options.Autoplay,
+                AutoplaySkill = options.AutoplaySkill,
+                Results = options.Results,
+                Battles = options.Battles,
+            };
 
             if (options.CheckData)
             {
@@ -35,11 +39,12 @@ internal static class GameRunner
             using IPlatformBackend backend = BackendFactory.Create(options.Headless, keepFrame: options.Screenshot != null);
             StartupSteps.Mark("window");
             using var host = new EngineHost(backend);
+            PlatformPaths.UseDataFolder(dataFolder);
             if (options.Seed is int seed)
             {
                 host.Random.InitState(seed);
             }
-            using GameServices services = GameServices.Start(host);
+            using GameServices services = GameStartup.Start(host, launch);
             GameScenes.RegisterAll(host.Scenes, services);
             StartupSteps.Mark("services");
             string first = GameScenes.FirstScene(options.Scene);
@@ -62,7 +67,7 @@ internal static class GameRunner
                     // The start-up benchmark waits for this line.
                     EngineLog.Info("first frame shown " + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture) + " ms after the process started");
                 }
-                if (LaunchOptions.Battles > 0 && LaunchOptions.BattlesEnded >= LaunchOptions.Battles)
+                if (launch.Battles > 0 && RunTally.Current.BattlesEnded >= launch.Battles)
                 {
                     host.Quit();
                 }

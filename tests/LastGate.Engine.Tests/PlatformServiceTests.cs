@@ -18,19 +18,14 @@ public class PlatformServiceTests
     {
         EngineLog.ConsoleEcho = false;
         ProcessStartInfo? seen = null;
-        Func<ProcessStartInfo, bool> saved = UrlOpener.Starter;
-        UrlOpener.Starter = psi =>
+        using (new EngineHost(new HeadlessBackend()))
         {
-            seen = psi;
-            return true;
-        };
-        try
-        {
+            UrlOpener.Starter = psi =>
+            {
+                seen = psi;
+                return true;
+            };
             Assert.Equal(opened, UrlOpener.Open(url));
-        }
-        finally
-        {
-            UrlOpener.Starter = saved;
         }
         if (opened)
         {
@@ -49,8 +44,8 @@ public class PlatformServiceTests
     {
         EngineLog.ConsoleEcho = false;
         string dir = Path.Combine(Path.GetTempPath(), "lg-prefs-" + Guid.NewGuid().ToString("N"));
+        var host = new EngineHost(new HeadlessBackend());
         PlatformPaths.UseDataFolder(dir);
-        Preferences.Reload();
         try
         {
             Preferences.SetInt("SoundSwitch", 0);
@@ -69,8 +64,7 @@ public class PlatformServiceTests
         }
         finally
         {
-            PlatformPaths.UseDataFolder(null);
-            Preferences.Reload();
+            host.Dispose();
             Directory.Delete(dir, true);
         }
     }
@@ -93,7 +87,7 @@ public class PlatformServiceTests
         string dir = Path.Combine(Path.GetTempPath(), "lg-res-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(dir, "Configs"));
         File.WriteAllText(Path.Combine(dir, "Configs", "table.csv"), "\uFEFFname,hp\n");
-        string saved = Resources.Root;
+        var host = new EngineHost(new HeadlessBackend());
         Resources.Root = dir;
         try
         {
@@ -102,7 +96,7 @@ public class PlatformServiceTests
         }
         finally
         {
-            Resources.Root = saved;
+            host.Dispose();
             Directory.Delete(dir, true);
         }
     }

@@ -13,19 +13,21 @@ internal sealed class GameTestHost : IDisposable
 {
     private readonly bool ownsData;
 
-    public GameTestHost(string? dataDir = null)
+    public GameTestHost(string? dataDir = null, string? assetsRoot = null, LaunchOptions? options = null)
     {
         EngineLog.ConsoleEcho = false;
         ownsData = dataDir == null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "lastgate-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
-        PlatformPaths.UseDataFolder(DataDir);
-        Preferences.Reload();
-        LaunchOptions.Reset();
         Backend = new HeadlessBackend();
         Host = new EngineHost(Backend);
+        PlatformPaths.UseDataFolder(DataDir);
+        if (assetsRoot != null)
+        {
+            Resources.Root = assetsRoot;
+        }
         Exceptions = new FrameExceptions(Host);
-        Services = GameServices.Start(Host);
+        Services = GameStartup.Start(Host, options);
         GameScenes.RegisterAll(Host.Scenes, Services);
         Host.Scenes.Register("empty", () => { });
         Host.Scenes.LoadSceneNow("empty");
@@ -55,7 +57,6 @@ internal sealed class GameTestHost : IDisposable
     {
         Services.Dispose();
         Host.Dispose();
-        Preferences.Reload();
         if (ownsData)
         {
             try

@@ -7,7 +7,6 @@ namespace LastGate.Engine;
 /// </summary>
 public sealed class AudioClip
 {
-    private static readonly Dictionary<(string, bool), AudioClip?> cache = [];
     private static readonly string[] extensions = [".wav", ".ogg"];
 
     private AudioClip(string name, string? filePath, AudioFileInfo info, bool streamed)
@@ -37,6 +36,7 @@ public sealed class AudioClip
     /// <summary>The clip by name; null (and a log line once) when no readable file has that name.</summary>
     public static AudioClip? Load(string name, bool streamed = false)
     {
+        Dictionary<(string, bool), AudioClip?> cache = EngineHost.HasCurrent ? EngineHost.Current.Items.Get<Kept>().Clips : [];
         if (cache.TryGetValue((name, streamed), out AudioClip? hit))
         {
             return hit;
@@ -65,4 +65,10 @@ public sealed class AudioClip
         new(name, null, new AudioFileInfo(1000, 1, (long)Math.Round(Math.Max(0, seconds) * 1000)), false);
 
     public override string ToString() => "AudioClip(" + Name + ")";
+
+    // One host's clips by name, read from its assets folder.
+    private sealed class Kept
+    {
+        public Dictionary<(string, bool), AudioClip?> Clips { get; } = [];
+    }
 }

@@ -9,7 +9,8 @@ namespace LastGate.Engine;
 public static class EngineLog
 {
     private static readonly object gate = new();
-    private static readonly ConcurrentDictionary<string, bool> once = new();
+    // Warnings said once: once per host, so a second host (a test, a restart) says them again.
+    private static readonly ConcurrentDictionary<string, bool> onceWithoutHost = new();
     private static StreamWriter? file;
 
     /// <summary>Lines also go to these listeners (the on-screen log window, tests).</summary>
@@ -29,6 +30,7 @@ public static class EngineLog
     /// <summary>Warns only the first time this key is seen in the process (a missing asset asked for every frame).</summary>
     public static void WarnOnce(string key, string message)
     {
+        ConcurrentDictionary<string, bool> once = EngineHost.HasCurrent ? EngineHost.Current.Items.Get<SaidOnce>().Keys : onceWithoutHost;
         if (once.TryAdd(key, true))
         {
             Write(LogLevel.Warning, message);
@@ -99,6 +101,11 @@ public static class EngineLog
             }
         }
         LineWritten?.Invoke(level, message);
+    }
+
+    private sealed class SaidOnce
+    {
+        public ConcurrentDictionary<string, bool> Keys { get; } = new();
     }
 }
 

@@ -28,10 +28,16 @@ public static class Screen
     public static Rect SafeArea => new(0, 0, Width, Height);
 
     /// <summary>The orientation asked for; a desktop window stays upright whatever is asked.</summary>
-    public static ScreenOrientation Orientation { get; set; } = ScreenOrientation.Portrait;
+    public static ScreenOrientation Orientation
+    {
+        get => EngineHost.HasCurrent ? EngineHost.Current.Items.Find<Asked>()?.Orientation ?? ScreenOrientation.Portrait : ScreenOrientation.Portrait;
+        set => EngineHost.Current.Items.Set(new Asked(value));
+    }
 
     /// <summary>From a screen point (y up) to renderer pixels (y down).</summary>
     public static Vector2 ToPixels(Vector2 screenPoint) => new(screenPoint.X, Height - screenPoint.Y);
+
+    private sealed record Asked(ScreenOrientation Orientation);
 }
 
 public enum ScreenOrientation

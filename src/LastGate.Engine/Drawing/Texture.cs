@@ -6,7 +6,7 @@ namespace LastGate.Engine;
 /// </summary>
 public sealed class Texture
 {
-    private static readonly HashSet<Texture> Uploaded = [];
+    // An order of uses, compared only between textures of one renderer: never reset, so a mark stays valid.
     private static long uses;
     private IRenderer? uploadedTo;
     private int handle;
@@ -56,9 +56,10 @@ public sealed class Texture
             {
                 EngineLog.WarnOnce("upload:" + File, "picture could not be uploaded: " + File);
             }
-            lock (Uploaded)
+            HashSet<Texture> uploaded = UploadedHere;
+            lock (uploaded)
             {
-                Uploaded.Add(this);
+                uploaded.Add(this);
             }
         }
         return handle;
@@ -77,9 +78,10 @@ public sealed class Texture
     internal static int ReleaseUnusedSince(IRenderer renderer, long mark)
     {
         var released = new List<Texture>();
-        lock (Uploaded)
+        HashSet<Texture> uploaded = UploadedHere;
+        lock (uploaded)
         {
-            Uploaded.RemoveWhere(t =>
+            uploaded.RemoveWhere(t =>
             {
                 if (!ReferenceEquals(t.uploadedTo, renderer) || t.lastUse > mark)
                 {
@@ -102,4 +104,12 @@ public sealed class Texture
     }
 
     public override string ToString() => "Texture(" + System.IO.Path.GetFileName(File) + " " + Width + "x" + Height + ")";
+
+    // The textures the current host's renderer holds, so the host can give back those it no longer draws.
+    private static HashSet<Texture> UploadedHere => EngineHost.HasCurrent ? EngineHost.Current.Items.Get<UploadedSet>().Set : [];
+
+    private sealed class UploadedSet
+    {
+        public HashSet<Texture> Set { get; } = [];
+    }
 }

@@ -24,6 +24,8 @@ public sealed class EngineHost : IDisposable
     private readonly List<SceneObject> destroyQueue = [];
     private bool wasInBackground;
     private bool quitting;
+    private int nextObjectId = 1;
+    private long worldStamps;
 
     public EngineHost(IPlatformBackend backend)
     {
@@ -59,6 +61,14 @@ public sealed class EngineHost : IDisposable
     public DelayedCallScheduler DelayedCalls { get; }
 
     public EngineRandom Random { get; }
+
+    // Object ids count from 1 in every host, so a second host plays as the first did.
+    internal int NextObjectId() => nextObjectId++;
+
+    internal long NextWorldStamp() => ++worldStamps;
+
+    /// <summary>What this host keeps for the code that runs on it; gone when the host is disposed.</summary>
+    public HostItems Items { get; } = new();
 
     public DrawPass Drawing { get; }
 
@@ -413,6 +423,7 @@ public sealed class EngineHost : IDisposable
     public void Dispose()
     {
         Shutdown();
+        Items.Close();
         Backend.Dispose();
         if (current == this)
         {

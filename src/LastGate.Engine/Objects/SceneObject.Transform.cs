@@ -11,7 +11,6 @@ public sealed partial class SceneObject
     // The world matrix of the last time it was worked out, and what it was worked out from: the local values'
     // version, the parent and the parent's own stamp. Checking those up the chain is far cheaper than multiplying
     // the matrices again, and the draw pass, the shapes and the monsters ask for world places many times a frame.
-    private static long worldStamps;
     private int localVersion;
     private Matrix4x4 world;
     private long worldStamp;
@@ -71,7 +70,7 @@ public sealed partial class SceneObject
                 * Matrix4x4.CreateRotationZ(localRotation * (MathF.PI / 180f))
                 * Matrix4x4.CreateTranslation(localPosition);
             world = parent == null ? local : local * parentWorld;
-            worldStamp = ++worldStamps;
+            worldStamp = Host.NextWorldStamp();
             worldLocalVersion = localVersion;
             worldParent = parent;
             worldParentStamp = parentStamp;

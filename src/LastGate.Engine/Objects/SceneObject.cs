@@ -8,7 +8,6 @@ namespace LastGate.Engine;
 /// </summary>
 public sealed partial class SceneObject
 {
-    private static int nextId = 1;
     private readonly List<SceneObject> children = [];
     private readonly List<Component> components = [];
     private bool activeSelf = true;
@@ -19,8 +18,8 @@ public sealed partial class SceneObject
     public SceneObject(string name = "SceneObject", SceneObject? parent = null)
     {
         Name = name;
-        InstanceId = nextId++;
         Host = EngineHost.Current;
+        InstanceId = Host.NextObjectId();
         if (parent != null)
         {
             Scene = parent.Scene;

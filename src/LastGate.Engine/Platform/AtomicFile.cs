@@ -6,8 +6,12 @@ namespace LastGate.Engine;
 /// </summary>
 public static class AtomicFile
 {
-    /// <summary>Test hook: called after the temporary file is written and before it replaces the target.</summary>
-    internal static Action<string>? BeforeReplace { get; set; }
+    /// <summary>Test hook of the current host: called after the temporary file is written and before it replaces the target.</summary>
+    internal static Action<string>? BeforeReplace
+    {
+        get => EngineHost.HasCurrent ? EngineHost.Current.Items.Find<Hook>()?.Call : null;
+        set => EngineHost.Current.Items.Set(new Hook(value));
+    }
 
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
@@ -90,4 +94,6 @@ public static class AtomicFile
     private const string TempSuffix = ".tmp";
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
+
+    private sealed record Hook(Action<string>? Call);
 }

@@ -1,10 +1,11 @@
 namespace LastGate.Engine;
 
-/// <summary>The per-user folder for saves, preferences and the log.</summary>
+/// <summary>
+/// The per-user folder for saves, preferences and the log: the one the current host was given, else the
+/// desktop's usual one.
+/// </summary>
 public static class PlatformPaths
 {
-    private static string? persistent;
-
     public const string AppFolderName = "LastGate";
 
     /// <summary>The folder in use; created on first use.</summary>
@@ -12,17 +13,28 @@ public static class PlatformPaths
     {
         get
         {
-            persistent ??= DefaultDataPath();
-            Directory.CreateDirectory(persistent);
-            return persistent;
+            string folder = PersistentDataFolder;
+            Directory.CreateDirectory(folder);
+            return folder;
         }
     }
 
     /// <summary>The folder in use, without creating it: for naming it and for reads, which never throw.</summary>
-    public static string PersistentDataFolder => persistent ??= DefaultDataPath();
+    public static string PersistentDataFolder => (EngineHost.HasCurrent ? EngineHost.Current.Items.Find<DataFolder>()?.Path : null) ?? DefaultDataPath();
 
-    /// <summary>Uses this folder instead of the per-user default (--data-dir, tests).</summary>
-    public static void UseDataFolder(string? folder) => persistent = string.IsNullOrWhiteSpace(folder) ? null : Path.GetFullPath(folder);
+    /// <summary>Gives the current host this folder instead of the per-user default (--data-dir, tests); blank goes back to the default.</summary>
+    public static void UseDataFolder(string? folder)
+    {
+        if (string.IsNullOrWhiteSpace(folder))
+        {
+            EngineHost.Current.Items.Remove<DataFolder>();
+            return;
+        }
+        EngineHost.Current.Items.Set(new DataFolder(Path.GetFullPath(folder)));
+    }
+
+    /// <summary>The folder asked for, else the per-user default, before a host runs (the log opens there first).</summary>
+    public static string ChooseDataFolder(string? folder) => string.IsNullOrWhiteSpace(folder) ? DefaultDataPath() : Path.GetFullPath(folder);
 
     /// <summary>XDG data home on Linux, Application Support on macOS, the roaming AppData folder on Windows.</summary>
     public static string DefaultDataPath()
@@ -40,4 +52,6 @@ public static class PlatformPaths
         string baseDir = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
         return Path.Combine(baseDir, AppFolderName);
     }
+
+    private sealed record DataFolder(string Path);
 }

@@ -11,21 +11,25 @@ namespace LastGate.Engine;
 public static class Preferences
 {
     public const string FileName = "prefs.json";
-    private static Dictionary<string, JsonNode?>? values;
-    private static string? loadedFrom;
-
     private static string FilePath => Path.Combine(PlatformPaths.PersistentDataPath, FileName);
 
+    // The current host's reading of the file, read again when its data folder changes.
     private static Dictionary<string, JsonNode?> Values
     {
         get
         {
-            if (values == null || loadedFrom != FilePath)
+            string path = FilePath;
+            if (!EngineHost.HasCurrent)
             {
-                values = Read(FilePath);
-                loadedFrom = FilePath;
+                return Read(path);
             }
-            return values;
+            Kept kept = EngineHost.Current.Items.Get<Kept>();
+            if (kept.Values == null || kept.LoadedFrom != path)
+            {
+                kept.Values = Read(path);
+                kept.LoadedFrom = path;
+            }
+            return kept.Values;
         }
     }
 
@@ -61,7 +65,13 @@ public static class Preferences
     }
 
     /// <summary>Forgets the cached values so the next read comes from the file (tests, a changed data folder).</summary>
-    public static void Reload() => values = null;
+    public static void Reload()
+    {
+        if (EngineHost.HasCurrent)
+        {
+            EngineHost.Current.Items.Get<Kept>().Values = null;
+        }
+    }
 
     private static void Set(string key, JsonNode node)
     {
@@ -120,5 +130,11 @@ public static class Preferences
             }
             return d;
         }
+    }
+
+    private sealed class Kept
+    {
+        public Dictionary<string, JsonNode?>? Values;
+        public string? LoadedFrom;
     }
 }

@@ -7,24 +7,35 @@ namespace LastGate.Engine;
 /// </summary>
 public static class Resources
 {
+    // The kinds of resource and how each is made: fixed when the engine's module loads, the same for every host.
     private static readonly Dictionary<Type, Func<string, object?>> loaders = [];
-    private static readonly Dictionary<(Type, string), object?> cache = [];
-    private static readonly Dictionary<string, Template> templates = new(StringComparer.Ordinal);
-    private static string? root;
+    private static readonly Lazy<string> defaultRoot = new(FindRoot);
 
     /// <summary>Extensions tried, in order, for text resources.</summary>
     public static readonly string[] TextExtensions = [".csv", ".json", ".txt", ""];
 
-    /// <summary>The assets folder: the LASTGATE_ASSETS variable, else "assets" beside the executable or above it.</summary>
+    /// <summary>
+    /// The current host's assets folder: the LASTGATE_ASSETS variable, else "assets" beside the executable or
+    /// above it, unless the host was pointed elsewhere (tests). Setting it needs a running host.
+    /// </summary>
     public static string Root
     {
-        get => root ??= FindRoot();
+        get => Store.Root;
         set
         {
-            root = value;
+            ResourceStore store = EngineHost.Current.Items.GetOrAdd(static () => new ResourceStore(defaultRoot.Value));
+            store.Root = value;
             ClearCache();
         }
     }
+
+    /// <summary>The assets folder a host starts with.</summary>
+    public static string DefaultRoot => defaultRoot.Value;
+
+    // Without a running host nothing is kept: each call reads afresh.
+    private static ResourceStore Store => EngineHost.HasCurrent
+        ? EngineHost.Current.Items.GetOrAdd(static () => new ResourceStore(defaultRoot.Value))
+        : new ResourceStore(defaultRoot.Value);
 
     private static string FindRoot()
     {
@@ -130,9 +141,9 @@ public static class Resources
         }
     }
 
-    public static void RegisterTemplate(string path, Template template) => templates[path] = template;
+    public static void RegisterTemplate(string path, Template template) => Store.Templates[path] = template;
 
-    public static Template? LoadTemplate(string path) => templates.TryGetValue(path, out Template? t) ? t : null;
+    public static Template? LoadTemplate(string path) => Store.Templates.TryGetValue(path, out Template? t) ? t : null;
 
     /// <summary>The resource of type T at the path, cached; null when it is missing or no loader knows T.</summary>
     public static T? Load<T>(string path) where T : class
@@ -142,6 +153,7 @@ public static class Resources
             return LoadTemplate(path) as T;
         }
         (Type, string) key = (typeof(T), path);
+        Dictionary<(Type, string), object?> cache = Store.Cache;
         lock (cache)
         {
             if (cache.TryGetValue(key, out object? hit))
@@ -181,9 +193,20 @@ public static class Resources
 
     public static void ClearCache()
     {
+        Dictionary<(Type, string), object?> cache = Store.Cache;
         lock (cache)
         {
             cache.Clear();
         }
+    }
+
+    // One host's assets folder, loaded resources and registered templates.
+    private sealed class ResourceStore(string root)
+    {
+        public string Root { get; set; } = root;
+
+        public Dictionary<(Type, string), object?> Cache { get; } = [];
+
+        public Dictionary<string, Template> Templates { get; } = new(StringComparer.Ordinal);
     }
 }

@@ -8,12 +8,18 @@ namespace LastGate.Engine;
 /// </summary>
 public static class UrlOpener
 {
-    /// <summary>Replaced in tests so nothing is started.</summary>
-    internal static Func<ProcessStartInfo, bool> Starter { get; set; } = psi =>
+    private static readonly Func<ProcessStartInfo, bool> DesktopStarter = psi =>
     {
         using Process? p = Process.Start(psi);
         return p != null;
     };
+
+    /// <summary>What starts the opener; a test's host is given one that starts nothing.</summary>
+    internal static Func<ProcessStartInfo, bool> Starter
+    {
+        get => (EngineHost.HasCurrent ? EngineHost.Current.Items.Find<Hook>()?.Start : null) ?? DesktopStarter;
+        set => EngineHost.Current.Items.Set(new Hook(value));
+    }
 
     public static bool IsAllowed(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out Uri? u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps || u.Scheme == Uri.UriSchemeMailto);
@@ -38,4 +44,6 @@ public static class UrlOpener
             return false;
         }
     }
+
+    private sealed record Hook(Func<ProcessStartInfo, bool> Start);
 }

@@ -10,7 +10,6 @@ namespace LastGate.Engine;
 /// </summary>
 public sealed class Font
 {
-    private static readonly Dictionary<string, Font> loaded = new(StringComparer.Ordinal);
     private static readonly string[] extensions = [".ttf", ".otf"];
     private readonly HashSet<int> codepoints = [];
 
@@ -33,13 +32,22 @@ public sealed class Font
     public bool IsLoaded => Handle != null;
 
     /// <summary>The font the interface uses when a text names none.</summary>
-    public static Font? Default { get; set; }
+    /// <summary>The current host's font for texts that name none.</summary>
+    public static Font? Default
+    {
+        get => EngineHost.HasCurrent ? EngineHost.Current.Items.Find<Kept>()?.Default : null;
+        set => EngineHost.Current.Items.Get<Kept>().Default = value;
+    }
+
+    // Without a running host nothing is kept: each load makes its font afresh.
+    private static Dictionary<string, Font> Loaded => EngineHost.HasCurrent ? EngineHost.Current.Items.Get<Kept>().Loaded : new(StringComparer.Ordinal);
 
     /// <summary>Loads (or widens) the font at the resource path with the characters of these texts.</summary>
     public static Font Load(string path, IEnumerable<string> texts, int baseSize = 64) => Load(path, CodepointsOf(texts), baseSize);
 
     public static Font Load(string path, IEnumerable<int> wanted, int baseSize = 64)
     {
+        Dictionary<string, Font> loaded = Loaded;
         if (!loaded.TryGetValue(path, out Font? font))
         {
             font = new Font(path, baseSize);
@@ -121,8 +129,16 @@ public sealed class Font
         }
     }
 
-    /// <summary>Forgets every loaded font (a new host, tests).</summary>
-    internal static void ForgetAll() => loaded.Clear();
+    /// <summary>Forgets every font the current host loaded (the frame benchmark's cold start).</summary>
+    internal static void ForgetAll() => Loaded.Clear();
+
+    // One host's fonts: each file once, whatever asked for it.
+    private sealed class Kept
+    {
+        public Dictionary<string, Font> Loaded { get; } = new(StringComparer.Ordinal);
+
+        public Font? Default;
+    }
 
     public override string ToString() => "Font(" + Path + ")";
 }

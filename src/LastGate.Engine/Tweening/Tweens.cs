@@ -8,8 +8,14 @@ namespace LastGate.Engine;
 /// </summary>
 public static class Tweens
 {
-    /// <summary>The easing new tweens get (linear unless changed).</summary>
-    public static Ease DefaultEase { get; set; } = Ease.Linear;
+    /// <summary>The easing the current host's new tweens get (linear unless changed).</summary>
+    public static Ease DefaultEase
+    {
+        get => EngineHost.HasCurrent ? EngineHost.Current.Items.Find<Chosen>()?.Ease ?? Ease.Linear : Ease.Linear;
+        set => EngineHost.Current.Items.Set(new Chosen(value));
+    }
+
+    private sealed record Chosen(Ease Ease);
 
     /// <summary>Tweens any float; the owner's destruction kills it.</summary>
     public static Tween To(SceneObject? owner, Func<float> get, Action<float> set, float to, float duration)

@@ -55,7 +55,7 @@ public sealed class BattleResultLine : Behaviour
         bool survival = data.nowPlayMode == PlayMode.Challenge;
         int upgrades = data.UpgradeLv.Values.Sum(lv => Math.Max(0, lv - 1));
         return new BattleResult(
-            LaunchOptions.Autoplay ? AutoPlayerSkill.ForThisRun.Name : "",
+            LaunchOptions.Current.Autoplay ? AutoPlayerSkill.ForThisRun.Name : "",
             survival ? "survival" : "normal",
             survival ? 0 : data.nowStageNumber + 1,
             battle.CurrentStatus == InGameMgr.Status.Win,

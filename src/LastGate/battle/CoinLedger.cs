@@ -1,15 +1,14 @@
+using LastGate.Engine;
 using LastGate.Save;
 
 namespace LastGate.Battle;
 
 /// <summary>
 /// Coins and tokens earned and spent since it was last read, taken from every change of the game data's
-/// purse; one for the process, so spending between battles counts towards the next battle's line.
+/// purse; one for the host's game data, so spending between battles counts towards the next battle's line.
 /// </summary>
 public sealed class CoinLedger
 {
-    private static CoinLedger? current;
-
     private readonly GameData data;
     private int coin;
     private int token;
@@ -34,11 +33,14 @@ public sealed class CoinLedger
     /// <summary>The ledger of this game data, started now if it has none yet.</summary>
     public static CoinLedger For(GameData data)
     {
-        if (current?.data != data)
+        HostItems items = data.SceneObject.Host.Items;
+        if (items.Find<CoinLedger>() is { } kept && kept.data == data)
         {
-            current = new CoinLedger(data);
+            return kept;
         }
-        return current;
+        var made = new CoinLedger(data);
+        items.Set(made);
+        return made;
     }
 
     /// <summary>Starts counting again from zero.</summary>

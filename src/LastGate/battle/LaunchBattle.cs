@@ -8,15 +8,17 @@ internal static class LaunchBattle
 {
     public static void Apply(GameData data)
     {
-        if (LaunchOptions.Stage == null && LaunchOptions.Mode == null)
+        RunTally tally = RunTally.Current;
+        LaunchOptions options = LaunchOptions.Current;
+        if (tally.LaunchBattleTaken || (options.Stage == null && options.Mode == null))
         {
             return;
         }
-        if (LaunchOptions.Mode != null)
+        if (options.Mode != null)
         {
-            data.nowPlayMode = LaunchOptions.Mode == "survival" ? PlayMode.Challenge : PlayMode.Normal;
+            data.nowPlayMode = options.Mode == "survival" ? PlayMode.Challenge : PlayMode.Normal;
         }
-        if (LaunchOptions.Stage is { } s)
+        if (options.Stage is { } s)
         {
             int count = GlobalSetting.Instance.NormalStageCount;
             if (s < 0 || (count > 0 && s >= count))
@@ -27,7 +29,6 @@ internal static class LaunchBattle
             data.nowStageNumber = s;
         }
         // Retry and next stage go on from here as in a normal session.
-        LaunchOptions.Stage = null;
-        LaunchOptions.Mode = null;
+        tally.LaunchBattleTaken = true;
     }
 }

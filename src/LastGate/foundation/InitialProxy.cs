@@ -1,13 +1,10 @@
-using LastGate.Audio;
-using LastGate.Config;
 using LastGate.Engine;
-using LastGate.Save;
 
 namespace LastGate.Foundation;
 
 /// <summary>
-/// The one-time start-up of the process, asked for by the first component of whichever scene opens first:
-/// configuration tables, audio, then the saved game. Survives scene changes.
+/// The one-time start-up of the host, asked for by the first component of whichever scene opens first:
+/// the start-up sequence the host's services bind (tables, sounds, the saved game). Survives scene changes.
 /// </summary>
 public sealed class InitialProxy : MonoSingleton<InitialProxy>
 {
@@ -18,7 +15,7 @@ public sealed class InitialProxy : MonoSingleton<InitialProxy>
         Time.TargetFrameRate = 60;
         // The low 32 bits of the local date-time in 100 ns ticks, unless the command line or the host fixed a
         // seed: a seeded run must play the same twice.
-        if (LaunchOptions.Seed is int seed)
+        if (LaunchOptions.Current.Seed is int seed)
         {
             Engine.Random.InitState(seed);
         }
@@ -35,27 +32,15 @@ public sealed class InitialProxy : MonoSingleton<InitialProxy>
         {
             return true;
         }
-        if (!GlobalConfig.Instance.Initial())
+        if (GameServices.Of(Host)?.Find<IStartupSequence>() is { } sequence)
         {
-            Marlin.Log.W("GlobalConfig Initial Fail!");
+            sequence.Run();
         }
-        AudioMgr.Instance.Initial();
-        // The save's result is not examined: missing or damaged sections already fell back to first-start values.
-        GameData.Instance.Load();
-        ApplyLaunchBattle(GameData.Instance);
-        StartupSteps.Mark("tables, sounds and save");
+        else
+        {
+            Marlin.Log.W("InitialProxy: this host was started without the game's services; no tables, sounds or save");
+        }
         Init = true;
         return true;
-    }
-
-    // A battle asked for on the command line opens directly: the stage (0-based here) and the mode.
-    private static void ApplyLaunchBattle(GameData data)
-    {
-        if (LaunchOptions.Stage == null && LaunchOptions.Mode == null)
-        {
-            return;
-        }
-        data.nowPlayMode = string.Equals(LaunchOptions.Mode, "survival", StringComparison.OrdinalIgnoreCase) ? PlayMode.Challenge : PlayMode.Normal;
-        data.nowStageNumber = Math.Max(0, LaunchOptions.Stage ?? 0);
     }
 }

@@ -1,49 +1,43 @@
+using LastGate.Engine;
+
 namespace LastGate.Foundation;
 
-/// <summary>What the command line asked of this run; read by the start-up and the scenes.</summary>
-public static class LaunchOptions
+/// <summary>
+/// What the command line asked of this run, fixed when the host starts and handed to it; read by the start-up
+/// and the scenes as <see cref="Current"/>.
+/// </summary>
+public sealed record LaunchOptions
 {
+    /// <summary>A run that asked for nothing.</summary>
+    public static readonly LaunchOptions None = new();
+
     /// <summary>Random seed; none means the start-up seeds from the clock.</summary>
-    public static int? Seed { get; set; }
+    public int? Seed { get; init; }
 
     /// <summary>Language name forced for this run ("English", "Chinese", "Japanese").</summary>
-    public static string? Language { get; set; }
+    public string? Language { get; init; }
 
     /// <summary>Stage to open directly, 0-based; none for the normal flow.</summary>
-    public static int? Stage { get; set; }
+    public int? Stage { get; init; }
 
     /// <summary>Mode of the directly opened battle: "normal" or "survival".</summary>
-    public static string? Mode { get; set; }
+    public string? Mode { get; init; }
 
     /// <summary>A bot plays through the real touch path.</summary>
-    public static bool Autoplay { get; set; }
+    public bool Autoplay { get; init; }
 
     /// <summary>The bot's skill by name ("new", "casual", "good"); none plays the good player.</summary>
-    public static string? AutoplaySkill { get; set; }
+    public string? AutoplaySkill { get; init; }
 
     /// <summary>Print one machine-readable result line per battle on standard output (--results).</summary>
-    public static bool Results { get; set; }
+    public bool Results { get; init; }
 
     /// <summary>Quit after this many battles have ended; 0 for no limit.</summary>
-    public static int Battles { get; set; }
+    public int Battles { get; init; }
 
-    /// <summary>Battles that ended in this run.</summary>
-    public static int BattlesEnded { get; set; }
+    /// <summary>The current host's options; a host that was handed none has <see cref="None"/>.</summary>
+    public static LaunchOptions Current => EngineHost.HasCurrent ? EngineHost.Current.Items.Find<LaunchOptions>() ?? None : None;
 
-    /// <summary>The bot has played from the title: after each battle it goes back there for the next stage.</summary>
-    public static bool AutoplayThroughTitle { get; set; }
-
-    public static void Reset()
-    {
-        Seed = null;
-        Language = null;
-        Stage = null;
-        Mode = null;
-        Autoplay = false;
-        AutoplaySkill = null;
-        Results = false;
-        Battles = 0;
-        BattlesEnded = 0;
-        AutoplayThroughTitle = false;
-    }
+    /// <summary>Hands these options to the host; its scenes read them from then on.</summary>
+    public void HandTo(EngineHost host) => host.Items.Set(this);
 }

@@ -9,35 +9,48 @@ namespace LastGate.Foundation;
 /// </summary>
 public abstract class MonoSingleton<T> : Behaviour where T : MonoSingleton<T>, new()
 {
-    protected static T? m_instance;
+    /// <summary>The current host's stored instance; every host keeps its own, so none outlives its host.</summary>
+    protected static T? m_instance
+    {
+        get => EngineHost.HasCurrent ? EngineHost.Current.Items.Find<Slot>()?.Value : null;
+        set
+        {
+            if (EngineHost.HasCurrent)
+            {
+                EngineHost.Current.Items.Get<Slot>().Value = value;
+            }
+        }
+    }
 
     public static T Instance
     {
         get
         {
-            if (m_instance != null && Alive(m_instance))
-            {
-                return m_instance;
-            }
-            m_instance = null;
             EngineHost host = EngineHost.Current;
+            Slot slot = host.Items.Get<Slot>();
+            if (slot.Value != null && Alive(slot.Value, host))
+            {
+                return slot.Value;
+            }
+            slot.Value = null;
             T? found = host.FindObjectOfType<T>();
             if (found != null)
             {
-                m_instance = found;
+                slot.Value = found;
                 return found;
             }
             string name = typeof(T).FullName ?? typeof(T).Name;
             SceneObject obj = host.FindByName(name, includeInactive: true) ?? new SceneObject(name);
-            m_instance = obj.GetComponent<T>() ?? obj.AddComponent<T>();
-            return m_instance;
+            slot.Value = obj.GetComponent<T>() ?? obj.AddComponent<T>();
+            return slot.Value;
         }
     }
 
     /// <summary>True when an instance is stored and alive, without creating one.</summary>
-    public static bool HasInstance => m_instance != null && Alive(m_instance);
+    public static bool HasInstance =>
+        EngineHost.HasCurrent && EngineHost.Current.Items.Find<Slot>()?.Value is { } t && Alive(t, EngineHost.Current);
 
-    private static bool Alive(T t) => !t.IsDestroyed && !t.SceneObject.IsDestroyed && t.SceneObject.Host == EngineHost.Current;
+    private static bool Alive(T t, EngineHost host) => !t.IsDestroyed && !t.SceneObject.IsDestroyed && t.SceneObject.Host == host;
 
     protected override void OnApplicationQuit() => m_instance = null;
 
@@ -46,5 +59,11 @@ public abstract class MonoSingleton<T> : Behaviour where T : MonoSingleton<T>, n
 
     public virtual void Release()
     {
+    }
+
+    // One per manager class and host.
+    private sealed class Slot
+    {
+        public T? Value;
     }
 }

@@ -15,8 +15,6 @@ public abstract class ScriptableSingleton<T> where T : ScriptableSingleton<T>, n
     public static readonly string AssetConfigSubDir = "Configs/";
     public static readonly string TAssetName = typeof(T).Name;
 
-    protected static T? m_instance;
-
     private static readonly JsonSerializerOptions options = new()
     {
         IncludeFields = true,
@@ -29,15 +27,13 @@ public abstract class ScriptableSingleton<T> where T : ScriptableSingleton<T>, n
     /// <summary>Where authoring tools keep the assets; not used at run time.</summary>
     public static string AssetConfigDir => AssetRootDir + AssetConfigSubDir;
 
-    public static T Instance => m_instance ??= LoadAsset();
+    /// <summary>The current host's copy, read on first use; without a running host, a fresh read each time.</summary>
+    public static T Instance => EngineHost.HasCurrent ? EngineHost.Current.Items.GetOrAdd(static () => new Slot(LoadAsset())).Value : LoadAsset();
 
     /// <summary>A hook for authoring tools; nothing at run time.</summary>
     public static void DirtyEditor()
     {
     }
-
-    /// <summary>Forgets the loaded asset so the next use loads it again (tests).</summary>
-    internal static void ResetInstance() => m_instance = null;
 
     /// <summary>Builds the reader on an empty object, so the first real read finds it made (start-up warm-up).</summary>
     internal static void WarmReader() => _ = JsonSerializer.Deserialize<T>("{}", options);
@@ -60,5 +56,11 @@ public abstract class ScriptableSingleton<T> where T : ScriptableSingleton<T>, n
             Marlin.Log.W("settings asset " + path + " is damaged (" + e.Message + "); using defaults");
             return new T();
         }
+    }
+
+    // One per settings class and host.
+    private sealed class Slot(T value)
+    {
+        public T Value { get; } = value;
     }
 }

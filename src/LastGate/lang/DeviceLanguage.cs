@@ -32,30 +32,30 @@ public static class DeviceLanguage
     private static readonly string[] traditionalRegions = ["tw", "hk", "mo", "hant"];
     private static readonly string[] simplifiedRegions = ["cn", "sg", "hans"];
 
-    /// <summary>Reads the variable of this name; replaced by tests.</summary>
-    public static Func<string, string?> GetEnvironment { get; set; } = Environment.GetEnvironmentVariable;
-
-    /// <summary>Whether the locale variables decide; false uses the culture (replaced by tests).</summary>
-    public static bool UseLocaleVariables { get; set; } = OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
-
-    public static SystemLanguage Current
+    /// <summary>Where the device's language is read: the current host's source, else the system's.</summary>
+    public static LocaleSource Source
     {
-        get
+        get => EngineHost.HasCurrent ? EngineHost.Current.Items.Find<LocaleSource>() ?? LocaleSource.System : LocaleSource.System;
+        set => EngineHost.Current.Items.Set(value);
+    }
+
+    public static SystemLanguage Current => Read(Source);
+
+    public static SystemLanguage Read(LocaleSource source)
+    {
+        if (!source.UseLocaleVariables)
         {
-            if (!UseLocaleVariables)
-            {
-                return FromLocale(CultureInfo.CurrentUICulture.Name);
-            }
-            foreach (string name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
-            {
-                string? value = GetEnvironment(name);
-                if (!string.IsNullOrWhiteSpace(value))
-                {
-                    return FromLocale(value);
-                }
-            }
-            return SystemLanguage.Unknown;
+            return FromLocale(CultureInfo.CurrentUICulture.Name);
         }
+        foreach (string name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
+        {
+            string? value = source.GetEnvironment(name);
+            if (!string.IsNullOrWhiteSpace(value))
+            {
+                return FromLocale(value);
+            }
+        }
+        return SystemLanguage.Unknown;
     }
 
     /// <summary>

@@ -48,7 +48,7 @@ public sealed class LangMgr : MonoSingleton<LangMgr>
         }
         SystemLanguage lang = gdata?.Lang ?? SystemLanguage.Unknown;
         bool forRunOnly = false;
-        if (LaunchOptions.Language is { } forced)
+        if (RunTally.Current.ForcedLanguage is { } forced)
         {
             if (ParseLanguage(forced) is { } f)
             {
@@ -59,7 +59,7 @@ public sealed class LangMgr : MonoSingleton<LangMgr>
             {
                 // Named as shown: with no language chosen yet, the device's is in effect.
                 Marlin.Log.W("unknown language " + forced + "; keeping " + InEffect(lang));
-                LaunchOptions.Language = null;
+                RunTally.Current.LanguageChosen = true;
             }
         }
         // The command line's language holds for every scene of this run and is never stored.
@@ -76,7 +76,7 @@ public sealed class LangMgr : MonoSingleton<LangMgr>
     {
         if (store)
         {
-            LaunchOptions.Language = null;
+            RunTally.Current.LanguageChosen = true;
         }
         lang = InEffect(lang);
         if (gdata != null && store)
@@ -111,7 +111,7 @@ public sealed class LangMgr : MonoSingleton<LangMgr>
                 return loaded;
             }
             // Before the scene's manager has loaded: the command line's language of this run, else the stored one.
-            if (ParseLanguage(LaunchOptions.Language) is { } forced)
+            if (ParseLanguage(RunTally.Current.ForcedLanguage) is { } forced)
             {
                 return BothChineseAsOne(forced);
             }
@@ -259,7 +259,9 @@ public sealed class LangMgr : MonoSingleton<LangMgr>
         {
             return Instance.GetText(key);
         }
-        english ??= LangTable.Read(Resources.LoadText(DefaultLangAsset), "English");
+        Dictionary<string, string> english = EngineHost.HasCurrent
+            ? EngineHost.Current.Items.GetOrAdd(static () => new EnglishTable(ReadEnglish())).Texts
+            : ReadEnglish();
         if (english.TryGetValue(key, out string? text))
         {
             return text;
@@ -268,7 +270,10 @@ public sealed class LangMgr : MonoSingleton<LangMgr>
         return key;
     }
 
-    private static Dictionary<string, string>? english;
+    private static Dictionary<string, string> ReadEnglish() => LangTable.Read(Resources.LoadText(DefaultLangAsset), "English");
+
+    // The shipped English table, read once per host for texts asked for before the manager loads.
+    private sealed record EnglishTable(Dictionary<string, string> Texts);
 
     /// <summary>
     /// The font a label showing this text takes, as a refresh would give it; none before the manager's first

@@ -1,3 +1,4 @@
+using LastGate.Engine;
 using LastGate.Config;
 
 namespace LastGate.Monsters;
@@ -18,7 +19,6 @@ public static class MonsterBehaviours
         SelfDestruct, // SelfDestructBehaviour
     };
 
-    private static readonly HashSet<string> warned = new(StringComparer.Ordinal);
 
     public static bool Has(string behaviour) => Built.Contains(behaviour);
 
@@ -42,10 +42,7 @@ public static class MonsterBehaviours
     {
         foreach ((string behaviour, _) in Lacking(cfg))
         {
-            if (warned.Add(cfg.Name + "/" + behaviour))
-            {
-                Marlin.Log.W("monster " + cfg.Name + " asks for a " + behaviour + " the battle does not have; it plays without it");
-            }
+            EngineLog.WarnOnce("lacking:" + cfg.Name + "/" + behaviour, "monster " + cfg.Name + " asks for a " + behaviour + " the battle does not have; it plays without it");
         }
     }
 

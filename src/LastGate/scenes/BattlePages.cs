@@ -26,7 +26,7 @@ internal static partial class BattlePages
         BuildPausePage(ui, mgr);
         SummaryUICtrl summary = BuildResultPage(ui, mgr, continueButtons);
         BuildComic(ui, mgr);
-        if (LaunchOptions.Autoplay)
+        if (LaunchOptions.Current.Autoplay)
         {
             AutoResultClicker clicker = ui.AddComponent<AutoResultClicker>();
             clicker.summary = summary;

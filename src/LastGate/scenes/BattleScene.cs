@@ -4,7 +4,6 @@ using LastGate.Battle;
 using LastGate.Engine;
 using LastGate.Foundation;
 using LastGate.Monsters;
-using LastGate.Startup;
 using LastGate.Ui;
 using LastGate.Weapons;
 
@@ -52,11 +51,11 @@ internal static class BattleScene
         BattleUpgrade.Build(mgr, mgr.weaponMgr, pagesCanvas);
         BattleTutorial.Build(mgr, mgr.weaponMgr, pagesCanvas, hud);
         MonsterIntroPage.Build(mgr, pagesCanvas);
-        if (LaunchOptions.Autoplay)
+        if (LaunchOptions.Current.Autoplay)
         {
             new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();
         }
-        if (LaunchOptions.Results)
+        if (LaunchOptions.Current.Results)
         {
             new SceneObject("BattleResultLine").AddComponent<BattleResultLine>();
         }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastGate.Battle;
 using LastGate.Engine;
-using LastGate.Startup;
+using LastGate.Foundation;
 using LastGate.Ui;
 using LastGate.Weapons;
 

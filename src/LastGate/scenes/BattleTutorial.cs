@@ -34,7 +34,7 @@ internal static class BattleTutorial
                 ctrl.tutorials.Add(NewWeapon(root, ctrl, mgr, weapons, shopPage, hud, stage, weapon));
             }
         }
-        if (LaunchOptions.Autoplay)
+        if (LaunchOptions.Current.Autoplay)
         {
             root.AddComponent<AutoTutorialClicker>();
         }

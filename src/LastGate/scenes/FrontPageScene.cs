@@ -2,7 +2,6 @@ using System.Numerics;
 using LastGate.Ads;
 using LastGate.Engine;
 using LastGate.Foundation;
-using LastGate.Startup;
 using LastGate.Ui;
 
 namespace LastGate.Scenes;
@@ -40,7 +39,7 @@ internal static partial class FrontPageScene
         BuildAds(ui, fp, services.Find<AdsManager>());
         TitleShop.Build(ui, fp, services);
         TitleUpgrade.Build(ui, fp);
-        if (LaunchOptions.Autoplay)
+        if (LaunchOptions.Current.Autoplay)
         {
             root.AddComponent<AutoTitleClicker>().frontPage = fp;
         }

@@ -1,6 +1,5 @@
 using LastGate.Engine;
 using LastGate.Foundation;
-using LastGate.Startup;
 
 namespace LastGate.Scenes;
 
@@ -22,6 +21,6 @@ public static class GameScenes
         {
             return asked;
         }
-        return LaunchOptions.Stage != null || LaunchOptions.Mode != null ? SceneNames.Game : SceneNames.Splash;
+        return LaunchOptions.Current.Stage != null || LaunchOptions.Current.Mode != null ? SceneNames.Game : SceneNames.Splash;
     }
 }

@@ -1,7 +1,7 @@
 using LastGate.Ads;
 using LastGate.Engine;
 using LastGate.Lang;
-using LastGate.Startup;
+using LastGate.Foundation;
 using LastGate.Ui;
 using LastGate.Weapons;
 

@@ -1,5 +1,5 @@
 using LastGate.Engine;
-using LastGate.Startup;
+using LastGate.Foundation;
 using LastGate.Ui;
 
 namespace LastGate.Scenes;

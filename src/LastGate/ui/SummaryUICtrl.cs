@@ -175,7 +175,7 @@ public sealed partial class SummaryUICtrl : Behaviour, IResultScreen
         }
         Sound(win ? winSound : loseSound);
         // One battle has ended: a run limited to a number of battles counts it here, after the result is settled.
-        LaunchOptions.BattlesEnded++;
+        RunTally.Current.BattlesEnded++;
     }
 
     private static void Set(IHudText? t, string value)

@@ -108,7 +108,7 @@ public sealed record AutoPlayerSkill(
     }
 
     /// <summary>The skill this run plays: the command line's, or the good player.</summary>
-    public static AutoPlayerSkill ForThisRun => Named(LaunchOptions.AutoplaySkill) ?? Good;
+    public static AutoPlayerSkill ForThisRun => Named(LaunchOptions.Current.AutoplaySkill) ?? Good;
 
     /// <summary>One line for the log: every figure and policy the skill carries.</summary>
     public string Describe()

@@ -6,8 +6,6 @@ namespace LastGate.Weapons;
 /// <summary>What the press and hold gestures share: the valid-field test and the nearest object under a finger.</summary>
 internal static class TouchRay
 {
-    private static readonly List<RaycastHit2D> hits = [];
-
     public static Vector2 ToWorld(Vector2 screenPoint)
     {
         Camera? cam = Camera.Main;
@@ -27,6 +25,13 @@ internal static class TouchRay
         {
             return null;
         }
+        List<RaycastHit2D> hits = EngineHost.Current.Items.Get<Hits>().List;
         return Physics2D.RaycastAll(cam, screenPoint, hits, layerMask) > 0 ? hits[0].Shape : null;
+    }
+
+    // The host's list the rays fill, made once so a touch allocates nothing.
+    private sealed class Hits
+    {
+        public List<RaycastHit2D> List { get; } = [];
     }
 }

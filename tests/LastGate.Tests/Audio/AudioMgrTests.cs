@@ -256,7 +256,7 @@ public sealed class AudioMgrTests : IDisposable
         string dir = Path.Combine(Path.GetTempPath(), "lastgate-wav-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(dir, "Sound"));
         Directory.CreateDirectory(Path.Combine(dir, "Configs"));
-        string old = Resources.Root;
+        using var host = new EngineHost(new HeadlessBackend());
         try
         {
             WriteWav(Path.Combine(dir, "Sound", "beep.wav"), 22050, 11025);
@@ -270,7 +270,6 @@ public sealed class AudioMgrTests : IDisposable
         }
         finally
         {
-            Resources.Root = old;
             Directory.Delete(dir, true);
         }
     }

@@ -24,16 +24,16 @@ public sealed class NewPlayerStageTests
         EngineLog.LineWritten += Listen;
         try
         {
-            LaunchOptions.Autoplay = true;
-            LaunchOptions.AutoplaySkill = "new";
-            LaunchOptions.Results = true;
-            LaunchOptions.Battles = 1;
-            LaunchOptions.Stage = 0;
-            LaunchOptions.Seed = 11;
+            TestLaunch.Set(o => o with { Autoplay = true });
+            TestLaunch.Set(o => o with { AutoplaySkill = "new" });
+            TestLaunch.Set(o => o with { Results = true });
+            TestLaunch.Set(o => o with { Battles = 1 });
+            TestLaunch.Set(o => o with { Stage = 0 });
+            TestLaunch.Set(o => o with { Seed = 11 });
             Engine.Random.InitState(11);
             g.Host.Scenes.LoadSceneNow(SceneNames.Game);
             // Ten minutes of game time at most; the new player also reads the first battle's pages.
-            for (int frame = 0; frame < 60 * 60 * 10 && LaunchOptions.BattlesEnded < 1; frame++)
+            for (int frame = 0; frame < 60 * 60 * 10 && RunTally.Current.BattlesEnded < 1; frame++)
             {
                 g.Host.Step();
             }

@@ -18,6 +18,6 @@ public sealed class AutoplayStageTests
         Assert.True(b.Mgr.monsterKillNum > 0);
         Assert.True(b.Weapons.hitWithCritical + b.Weapons.hitWithNoCritical > 0);
         b.RunUntil(() => b.Mgr.CurrentStatus == InGameMgr.Status.Win, 5);
-        Assert.Equal(1, LaunchOptions.BattlesEnded);
+        Assert.Equal(1, RunTally.Current.BattlesEnded);
     }
 }

@@ -14,15 +14,15 @@ namespace LastGate.Tests.Battle;
 /// <summary>The real battle scene, headless, with the shipped tables; touches come from a script.</summary>
 internal sealed class BattleFixture : IDisposable
 {
-    public BattleFixture(int seed = 7, PlayMode mode = PlayMode.Normal, int stage = 0, bool autoplay = false, Action<GameTestHost>? beforeLoad = null, bool meetNewMonsters = true)
+    public BattleFixture(int seed = 7, PlayMode mode = PlayMode.Normal, int stage = 0, bool autoplay = false, Action<GameTestHost>? beforeLoad = null, bool meetNewMonsters = true, string? assetsRoot = null)
     {
-        Game = new GameTestHost();
+        Game = new GameTestHost(assetsRoot: assetsRoot);
         beforeLoad?.Invoke(Game);
         Engine.Random.InitState(seed);
         Assert.True(GlobalConfig.Instance.Initial());
         GameData.Instance.nowPlayMode = mode;
         GameData.Instance.nowStageNumber = stage;
-        LaunchOptions.Autoplay = autoplay;
+        TestLaunch.Set(o => o with { Autoplay = autoplay });
         Game.Host.Scenes.LoadSceneNow(SceneNames.Game);
         Mgr = InGameMgr.Instance;
         // The autoplayer brings its own script of touches.

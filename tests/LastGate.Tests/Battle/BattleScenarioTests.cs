@@ -162,7 +162,7 @@ public sealed class BattleScenarioTests
         b.Mgr.SetWin();
         Assert.False(b.Mgr.gameWin);
         b.RunUntil(() => b.Mgr.CurrentStatus == InGameMgr.Status.GameOver, 3);
-        Assert.Equal(1, LaunchOptions.BattlesEnded);
+        Assert.Equal(1, RunTally.Current.BattlesEnded);
     }
 
     [Fact]

@@ -2,15 +2,20 @@ using LastGate.Engine;
 
 namespace LastGate.Tests.Config;
 
-/// <summary>A resources root of its own with the given tables, and the warnings written while it lives.</summary>
+/// <summary>
+/// A resources root of its own with the given tables, and the warnings written while it lives; on the running
+/// host, or on a bare host of its own when none runs.
+/// </summary>
 internal sealed class ConfigFixture : IDisposable
 {
     private readonly string oldRoot;
     private readonly List<string> warnings = [];
+    private readonly EngineHost? ownHost;
 
     public ConfigFixture(Dictionary<string, string>? tables = null, bool copyShipped = false)
     {
         EngineLog.ConsoleEcho = false;
+        ownHost = EngineHost.HasCurrent ? null : new EngineHost(new HeadlessBackend());
         oldRoot = Resources.Root;
         Root = Path.Combine(Path.GetTempPath(), "lastgate-config-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(Root, "Configs"));
@@ -65,7 +70,14 @@ internal sealed class ConfigFixture : IDisposable
     public void Dispose()
     {
         EngineLog.LineWritten -= Listen;
-        Resources.Root = oldRoot;
+        if (ownHost != null)
+        {
+            ownHost.Dispose();
+        }
+        else if (EngineHost.HasCurrent)
+        {
+            Resources.Root = oldRoot;
+        }
         try
         {
             Directory.Delete(Root, true);

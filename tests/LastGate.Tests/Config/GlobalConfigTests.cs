@@ -12,8 +12,8 @@ public class GlobalConfigTests
     [Fact]
     public void ShippedTablesLoadWithoutAWarning()
     {
-        using var fixture = new ConfigFixture(copyShipped: true);
         using var host = new EngineHost(new HeadlessBackend());
+        using var fixture = new ConfigFixture(copyShipped: true);
         GlobalConfig cfg = GlobalConfig.Instance;
         Assert.True(cfg.Initial());
         Assert.Empty(fixture.Warnings);
@@ -44,8 +44,8 @@ public class GlobalConfigTests
     [Fact]
     public void TheFirstSurvivalWavesHoldFewBombersForANewGate()
     {
-        using var fixture = new ConfigFixture(copyShipped: true);
         using var host = new EngineHost(new HeadlessBackend());
+        using var fixture = new ConfigFixture(copyShipped: true);
         GlobalConfig cfg = GlobalConfig.Instance;
         Assert.True(cfg.Initial());
         int gate = (int)cfg.GetUpgrade("gatehpgatehp")!.AbilityWithCostList[0].val;
@@ -62,9 +62,9 @@ public class GlobalConfigTests
     [Fact]
     public void InitialStopsAtTheFirstFailingTable()
     {
+        using var host = new EngineHost(new HeadlessBackend());
         using var fixture = new ConfigFixture(copyShipped: true);
         fixture.Delete("weapon");
-        using var host = new EngineHost(new HeadlessBackend());
         GlobalConfig cfg = GlobalConfig.Instance;
         Assert.False(cfg.Initial());
         Assert.Equal(["Initial Configs/weapon Fail!"], fixture.Warnings);
@@ -87,9 +87,9 @@ public class GlobalConfigTests
     [InlineData("achievement", "")]
     public void EachMissingTableFails(string table, string warning)
     {
+        using var host = new EngineHost(new HeadlessBackend());
         using var fixture = new ConfigFixture(copyShipped: true);
         fixture.Write(table, "");
-        using var host = new EngineHost(new HeadlessBackend());
         Assert.False(GlobalConfig.Instance.Initial());
         Assert.Equal(warning.Length == 0 ? [] : [warning], fixture.Warnings);
     }
@@ -97,9 +97,9 @@ public class GlobalConfigTests
     [Fact]
     public void HeaderDrivenTablesKeepTheLastRowAndSkipNamelessRows()
     {
+        using var host = new EngineHost(new HeadlessBackend());
         using var fixture = new ConfigFixture(copyShipped: true);
         fixture.Write("monster", MonsterTable("horse,10", ",20", "horse,30", "rabbit,5").Replace("name,HP", "NAME,hp", StringComparison.Ordinal));
-        using var host = new EngineHost(new HeadlessBackend());
         GlobalConfig cfg = GlobalConfig.Instance;
         Assert.True(cfg.Initial());
         Assert.Equal(["horse", "rabbit"], cfg.GetAllMonster().Keys);

@@ -174,7 +174,7 @@ public sealed class BattleFlowTests
         EngineLog.LineWritten += Listen;
         try
         {
-            using var b = new BattleFixture(beforeLoad: _ => LaunchOptions.Results = true);
+            using var b = new BattleFixture(beforeLoad: _ => TestLaunch.Set(o => o with { Results = true }));
             b.Mgr.finalScore = 168;
             b.Mgr.gateNowHP = 0;
             SummaryUICtrl s = Summary(b);

@@ -4,14 +4,8 @@ using Xunit;
 
 namespace LastGate.Tests.Lang;
 
-public sealed class DeviceLanguageTests : IDisposable
+public sealed class DeviceLanguageTests
 {
-    public void Dispose()
-    {
-        DeviceLanguage.GetEnvironment = Environment.GetEnvironmentVariable;
-        DeviceLanguage.UseLocaleVariables = OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
-    }
-
     [Theory]
     [InlineData("en_US.UTF-8", SystemLanguage.English)]
     [InlineData("zh_CN.UTF-8", SystemLanguage.ChineseSimplified)]
@@ -36,9 +30,8 @@ public sealed class DeviceLanguageTests : IDisposable
     [InlineData(null, null, null, SystemLanguage.Unknown)]
     public void TheLocaleVariablesAreReadInOrder(string? all, string? messages, string? lang, SystemLanguage expected)
     {
-        DeviceLanguage.UseLocaleVariables = true;
-        DeviceLanguage.GetEnvironment = n => n switch { "LC_ALL" => all, "LC_MESSAGES" => messages, "LANG" => lang, _ => null };
-        Assert.Equal(expected, DeviceLanguage.Current);
+        var source = new LocaleSource(true, n => n switch { "LC_ALL" => all, "LC_MESSAGES" => messages, "LANG" => lang, _ => null });
+        Assert.Equal(expected, DeviceLanguage.Read(source));
     }
 
     [Theory]

@@ -19,7 +19,7 @@ public sealed class LangMgrTests : IDisposable
         """;
 
     private readonly List<string> log = [];
-    private readonly string oldRoot = Resources.Root;
+    private readonly string oldRoot = Resources.DefaultRoot;
     private readonly string root = Path.Combine(Path.GetTempPath(), "lastgate-lang-" + Guid.NewGuid().ToString("N"));
     private readonly Sprite eng, cht, jap;
 
@@ -34,16 +34,11 @@ public sealed class LangMgrTests : IDisposable
         Directory.CreateDirectory(Path.Combine(root, "Lang"));
         Directory.CreateDirectory(Path.Combine(root, "Configs"));
         File.WriteAllText(Path.Combine(root, "Lang", "test.json"), Table);
-        Resources.Root = root;
     }
 
     public void Dispose()
     {
         EngineLog.LineWritten -= Record;
-        Resources.Root = oldRoot;
-        IdentificationSetting.Instance.ChineseOnly = false;
-        DeviceLanguage.GetEnvironment = Environment.GetEnvironmentVariable;
-        DeviceLanguage.UseLocaleVariables = OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
         Directory.Delete(root, true);
     }
 
@@ -51,8 +46,7 @@ public sealed class LangMgrTests : IDisposable
 
     private static void Device(string locale)
     {
-        DeviceLanguage.UseLocaleVariables = true;
-        DeviceLanguage.GetEnvironment = n => n == "LANG" ? locale : null;
+        DeviceLanguage.Source = new LocaleSource(true, n => n == "LANG" ? locale : null);
     }
 
     private sealed class Scene
@@ -108,7 +102,7 @@ public sealed class LangMgrTests : IDisposable
     [InlineData("C", SystemLanguage.Unknown, "Hello", "eng", "Fonts/DejaVuSans", 30)]
     public void AFirstStartTakesTheDevicesLanguageAndFallsBackToEnglish(string locale, SystemLanguage stored, string text, string picture, string font, int size)
     {
-        using var t = new GameTestHost();
+        using var t = new GameTestHost(assetsRoot: root);
         Device(locale);
         Scene s = Build(t);
         Assert.Equal(stored, GameData.Instance.Lang);
@@ -123,7 +117,7 @@ public sealed class LangMgrTests : IDisposable
     [Fact]
     public void ChineseOnlyGivesChineseOnAnyDevice()
     {
-        using var t = new GameTestHost();
+        using var t = new GameTestHost(assetsRoot: root);
         Device("ja_JP.UTF-8");
         IdentificationSetting.Instance.ChineseOnly = true;
         Scene s = Build(t);
@@ -134,8 +128,8 @@ public sealed class LangMgrTests : IDisposable
     [Fact]
     public void TheCommandLineLanguageWinsOverTheStoredOneForThisRunOnly()
     {
-        using var t = new GameTestHost();
-        LaunchOptions.Language = "japanese";
+        using var t = new GameTestHost(assetsRoot: root);
+        TestLaunch.Set(o => o with { Language = "japanese" });
         Scene s = Build(t, SystemLanguage.Chinese);
         Assert.Equal("こんにちは", s.HelloLabel.Value);
         Assert.Equal(SystemLanguage.Japanese, s.Mgr.LoadedLang);
@@ -145,16 +139,16 @@ public sealed class LangMgrTests : IDisposable
         s.Mgr.LoadLangAssetAndUpdate(SystemLanguage.English);
         Assert.Equal("Hello", s.HelloLabel.Value);
         Assert.Equal(SystemLanguage.English, GameData.Instance.Lang);
-        Assert.Null(LaunchOptions.Language);
+        Assert.Null(RunTally.Current.ForcedLanguage);
     }
 
     [Fact]
     public void AnUnknownCommandLineLanguageWarnsNamingTheLanguageShownInstead()
     {
-        using var t = new GameTestHost();
+        using var t = new GameTestHost(assetsRoot: root);
         using var log = new WarningCapture();
         Device("ja_JP.UTF-8");
-        LaunchOptions.Language = "klingon";
+        TestLaunch.Set(o => o with { Language = "klingon" });
         Scene s = Build(t);
         Assert.Equal(SystemLanguage.Japanese, s.Mgr.LoadedLang);
         Assert.Contains(log.Warnings, w => w.Contains("unknown language klingon; keeping Japanese", StringComparison.Ordinal));
@@ -163,7 +157,7 @@ public sealed class LangMgrTests : IDisposable
     [Fact]
     public void SwitchingToALanguageThatLacksAKeyKeepsTheEarlierText()
     {
-        using var t = new GameTestHost();
+        using var t = new GameTestHost(assetsRoot: root);
         Scene s = Build(t, SystemLanguage.Japanese);
         Assert.Equal("日本だけ", s.Mgr.GetText("onlyjp"));
         s.Mgr.LoadLangAssetAndUpdate("English");
@@ -175,7 +169,7 @@ public sealed class LangMgrTests : IDisposable
     [Fact]
     public void LineBreaksAndPlainAsciiLabelsUseTheEnglishFontInChinese()
     {
-        using var t = new GameTestHost();
+        using var t = new GameTestHost(assetsRoot: root);
         Scene s = Build(t, SystemLanguage.Chinese);
         Assert.Equal("第一行\n第二行", s.Mgr.GetText("two"));
         s.Hello.langKey = "digits";
@@ -193,7 +187,7 @@ public sealed class LangMgrTests : IDisposable
     [Fact]
     public void EachLanguagesFontHoldsTheCharactersOfItsOwnTexts()
     {
-        using var t = new GameTestHost();
+        using var t = new GameTestHost(assetsRoot: root);
         Scene s = Build(t, SystemLanguage.English);
         Font cjk = s.Mgr.GetFont(SystemLanguage.Chinese)!;
         Font latin = s.Mgr.GetFont(SystemLanguage.French)!;
@@ -211,7 +205,7 @@ public sealed class LangMgrTests : IDisposable
     [Fact]
     public void GetTextOfAnEmptyKeyIsEmptyAndOfAMissingKeyWarnsAndGivesTheKey()
     {
-        using var t = new GameTestHost();
+        using var t = new GameTestHost(assetsRoot: root);
         Scene s = Build(t, SystemLanguage.English);
         log.Clear();
         Assert.Equal("", s.Mgr.GetText(""));
@@ -228,7 +222,7 @@ public sealed class LangMgrTests : IDisposable
     [Fact]
     public void FormatArgumentsApplyAtTheNextRefreshOrAtOnceWithUpdateParam()
     {
-        using var t = new GameTestHost();
+        using var t = new GameTestHost(assetsRoot: root);
         Scene s = Build(t, SystemLanguage.English);
         s.Hello.SetLangKey("score", ["10"]);
         Assert.Equal("Hello", s.HelloLabel.Value);
@@ -246,7 +240,7 @@ public sealed class LangMgrTests : IDisposable
     [Fact]
     public void ADamagedOrMissingTableLeavesKeysShownAsThemselves()
     {
-        using var t = new GameTestHost();
+        using var t = new GameTestHost(assetsRoot: root);
         File.WriteAllText(Path.Combine(root, "Lang", "test.json"), "{ \"English\": ");
         Scene s = Build(t, SystemLanguage.English);
         Assert.Equal("hello", s.HelloLabel.Value);
@@ -263,7 +257,7 @@ public sealed class LangMgrTests : IDisposable
     [InlineData("得分", false)]
     public void IsEnglishOk(string text, bool expected)
     {
-        using var t = new GameTestHost();
+        using var t = new GameTestHost(assetsRoot: root);
         Assert.Equal(expected, LangMgr.Instance.IsEnglishOk(text));
     }
 

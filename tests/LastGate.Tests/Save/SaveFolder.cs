@@ -4,19 +4,20 @@ using LastGate.Save;
 namespace LastGate.Tests.Save;
 
 /// <summary>
-/// A fresh data folder for one test, with the log lines it produced. Restores the default folder when
-/// disposed and deletes the temporary one.
+/// A fresh data folder for one test, with the log lines it produced, on the running host or on a bare host
+/// of its own when none runs. Deletes the temporary folder when disposed.
 /// </summary>
 internal sealed class SaveFolder : IDisposable
 {
     private readonly List<(LogLevel Level, string Text)> lines = [];
     private readonly Action<LogLevel, string> listener;
+    private readonly EngineHost? ownHost;
 
     public SaveFolder()
     {
         Path = Directory.CreateTempSubdirectory("lastgate-save-").FullName;
+        ownHost = EngineHost.HasCurrent ? null : new EngineHost(new HeadlessBackend());
         PlatformPaths.UseDataFolder(Path);
-        Preferences.Reload();
         EngineLog.ConsoleEcho = false;
         listener = (level, text) =>
         {
@@ -61,8 +62,14 @@ internal sealed class SaveFolder : IDisposable
     public void Dispose()
     {
         EngineLog.LineWritten -= listener;
-        PlatformPaths.UseDataFolder(null);
-        Preferences.Reload();
+        if (ownHost != null)
+        {
+            ownHost.Dispose();
+        }
+        else if (EngineHost.HasCurrent)
+        {
+            PlatformPaths.UseDataFolder(null);
+        }
         try
         {
             Directory.Delete(Path, recursive: true);

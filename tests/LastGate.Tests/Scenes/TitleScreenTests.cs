@@ -342,19 +342,19 @@ public class TitleScreenTests
         var t = new GameTestHost();
         try
         {
-            LaunchOptions.Autoplay = true;
+            TestLaunch.Set(o => o with { Autoplay = true });
             t.Host.Scenes.LoadSceneNow(SceneNames.FrontPage);
             GameData.Instance.SetStageHistory(PlayMode.Normal, 1, 0, 0, false);
             GameData.Instance.SetStageHistory(PlayMode.Normal, 2, 0, 0, false);
             RunUntil(t, () => t.Host.Scenes.ActiveScene.Name == SceneNames.Game, 1200);
             Assert.Equal(PlayMode.Normal, GameData.Instance.nowPlayMode);
             Assert.Equal(2, GameData.Instance.nowStageNumber);
-            Assert.True(LaunchOptions.AutoplayThroughTitle);
+            Assert.True(RunTally.Current.AutoplayThroughTitle);
         }
         finally
         {
             t.Dispose();
-            LaunchOptions.Reset();
+
         }
     }
 
@@ -367,7 +367,7 @@ public class TitleScreenTests
         var t = new GameTestHost();
         using (t)
         {
-            LaunchOptions.Language = lang;
+            TestLaunch.Set(o => o with { Language = lang });
             t.Host.Scenes.LoadSceneNow(SceneNames.FrontPage);
             t.Steps(2);
             Text label = LabelOf(ButtonNamed(t, "CampaignButton"));

@@ -123,7 +123,7 @@ public sealed class IapManagerTests
         {
             File.WriteAllText(path, catalog);
         }
-        using var s = new StoreFixture();
+        using var s = new StoreFixture(assetsRoot: tables.Root);
 
         Assert.False(s.Iap.IsInitialized.CurrentValue);
         Assert.Contains("StoreIAP OnInitializeFailed: NoProductsAvailable", tables.Warnings);

@@ -28,9 +28,9 @@ internal sealed class ScriptedConfirmation : ITestStoreConfirmation
 /// <summary>A headless run with the real container and its local test store, ready once the store has answered.</summary>
 internal sealed class StoreFixture : IDisposable
 {
-    public StoreFixture(bool waitReady = true)
+    public StoreFixture(bool waitReady = true, string? assetsRoot = null)
     {
-        Game = new GameTestHost();
+        Game = new GameTestHost(assetsRoot: assetsRoot);
         Store.AttachConfirmation(Confirmation);
         if (waitReady)
         {

@@ -26,9 +26,9 @@ internal sealed class TestShopWeapons(bool inBattle) : IShopWeapons
 /// <summary>The shop's page built on a canvas of a headless run with the shipped tables and the test store.</summary>
 internal sealed class ShopFixture : IDisposable
 {
-    public ShopFixture(bool inBattle = true, int coins = 1000, bool open = true, float discount = 0f)
+    public ShopFixture(bool inBattle = true, int coins = 1000, bool open = true, float discount = 0f, string? assetsRoot = null)
     {
-        Store = new StoreFixture(waitReady: false);
+        Store = new StoreFixture(waitReady: false, assetsRoot: assetsRoot);
         Assert.True(GlobalConfig.Instance.Initial());
         GameData.Instance.GameCoin = coins;
         GameData.Instance.AmmoDiscountBonus = discount;

@@ -24,7 +24,7 @@ public sealed class ShopTests
             "item,nuke,1,300",
             "ammo_shotgun2,shotgun,24,100"));
         tables.Write("shop_unlock", string.Join('\n', "item,price", " shotgun ,1000", "grenade,abc", ",500", "nuke"));
-        using var s = new ShopFixture(discount: 0.15f);
+        using var s = new ShopFixture(discount: 0.15f, assetsRoot: tables.Root);
 
         Assert.Equal(["shotgun", "grenade"], s.Shop.ammoItems.Select(r => r.Weapon));
         ShopAmmoItemUICtrl shotgun = s.Row("shotgun");

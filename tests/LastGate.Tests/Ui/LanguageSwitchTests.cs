@@ -58,21 +58,12 @@ public sealed class LanguageSwitchTests
     [InlineData("fr_FR.UTF-8", "English")]
     public void OnAFirstRunThePausePageHighlightsTheLanguageInEffect(string locale, string shown)
     {
-        Func<string, string?> oldEnv = DeviceLanguage.GetEnvironment;
-        DeviceLanguage.GetEnvironment = n => n == "LANG" ? locale : null;
-        try
+        using var b = new BattleFixture(beforeLoad: _ => DeviceLanguage.Source = new LocaleSource(true, n => n == "LANG" ? locale : null));
+        b.Mgr.OpenPausePage();
+        b.Game.Steps(2);
+        foreach (ObjectSwitch member in b.Mgr.langMenu!.members)
         {
-            using var b = new BattleFixture();
-            b.Mgr.OpenPausePage();
-            b.Game.Steps(2);
-            foreach (ObjectSwitch member in b.Mgr.langMenu!.members)
-            {
-                Assert.Equal(member.Name == shown, member.obj1!.ActiveSelf);
-            }
-        }
-        finally
-        {
-            DeviceLanguage.GetEnvironment = oldEnv;
+            Assert.Equal(member.Name == shown, member.obj1!.ActiveSelf);
         }
     }
 }

@@ -39,7 +39,7 @@ internal sealed class UpgradeFixture : IDisposable
     public UpgradeFixture(bool buildPage = true)
     {
         config = Tables();
-        Game = new GameTestHost();
+        Game = new GameTestHost(assetsRoot: config.Root);
         Assert.True(GlobalConfig.Instance.Initial());
         if (buildPage)
         {

@@ -35,7 +35,7 @@ public sealed class UpgradeSceneTests
     public void Raising_the_gate_in_battle_heals_by_the_rise_within_the_new_maximum(int damage, int after)
     {
         using var tables = UpgradeFixture.Tables();
-        using var b = new BattleFixture();
+        using var b = new BattleFixture(assetsRoot: tables.Root);
         Assert.Equal(1000, b.Mgr.gateHP);
         b.Mgr.HurtGate(damage);
         GameData.Instance.GameCoin = 300;
@@ -51,7 +51,7 @@ public sealed class UpgradeSceneTests
     public void A_gun_upgraded_from_the_pause_page_fires_harder_when_play_resumes_and_Escape_goes_back_to_the_pause_page()
     {
         using var tables = UpgradeFixture.Tables();
-        using var b = new BattleFixture();
+        using var b = new BattleFixture(assetsRoot: tables.Root);
         GameData.Instance.GameCoin = 100;
         GameData.Instance.GameToken = 2;
         UpgradePageUICtrl page = OpenFromPause(b);

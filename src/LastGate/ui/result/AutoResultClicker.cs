@@ -64,7 +64,7 @@ public sealed class AutoResultClicker : Behaviour
         {
             return null;
         }
-        if (LaunchOptions.AutoplayThroughTitle && Usable(summary.titleBtn))
+        if (RunTally.Current.AutoplayThroughTitle && Usable(summary.titleBtn))
         {
             return summary.titleBtn;
         }

@@ -14,7 +14,7 @@ public sealed class AutoTitleClicker : Behaviour
 
     private float lastPress = -1f;
 
-    protected override void Start() => LaunchOptions.AutoplayThroughTitle = true;
+    protected override void Start() => RunTally.Current.AutoplayThroughTitle = true;
 
     protected override void Update()
     {

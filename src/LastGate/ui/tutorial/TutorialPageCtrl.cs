@@ -32,16 +32,22 @@ public sealed class TutorialPageCtrl : Behaviour
         messageTextCtrl?.UpdateParam(args);
     }
 
-    private static (SystemLanguage Lang, Dictionary<string, string> Texts)? lastTable;
-
-    // The pages of one battle share one reading of the table.
+    // The pages of one battle share one reading of the table, kept by the host.
     private static Dictionary<string, string> Table(SystemLanguage lang)
     {
-        if (lastTable is not { } t || t.Lang != lang)
+        PageTable kept = EngineHost.Current.Items.Get<PageTable>();
+        if (kept.Texts == null || kept.Lang != lang)
         {
-            lastTable = (lang, LangTable.Read(Resources.LoadText(LangMgr.DefaultLangAsset), lang.ToString()));
+            kept.Lang = lang;
+            kept.Texts = LangTable.Read(Resources.LoadText(LangMgr.DefaultLangAsset), lang.ToString());
         }
-        return lastTable.Value.Texts;
+        return kept.Texts;
+    }
+
+    private sealed class PageTable
+    {
+        public SystemLanguage Lang;
+        public Dictionary<string, string>? Texts;
     }
 
     // A language key gives its text; anything else (a plain word) stays as written.
