@@ -20,9 +20,12 @@ public abstract class ScriptableSingleton<T> where T : ScriptableSingleton<T>, n
         IncludeFields = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
-        // The generated readers first; reflection only for a settings class they do not list.
-        TypeInfoResolver = JsonTypeInfoResolver.Combine(SettingsJson.Default, new DefaultJsonTypeInfoResolver()),
+        // The generated readers first (the class's own, then the foundation's); reflection only for a class neither lists.
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(new T().GeneratedReaders ?? SettingsJson.Default, SettingsJson.Default, new DefaultJsonTypeInfoResolver()),
     };
+
+    /// <summary>The build-time readers that list this class, when they live beside it rather than in the foundation's.</summary>
+    protected virtual IJsonTypeInfoResolver? GeneratedReaders => null;
 
     /// <summary>Where authoring tools keep the assets; not used at run time.</summary>
     public static string AssetConfigDir => AssetRootDir + AssetConfigSubDir;

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using LastGate.Save;
 
 namespace LastGate.Foundation;
 
@@ -12,7 +11,6 @@ namespace LastGate.Foundation;
 [JsonSerializable(typeof(AdsSettings))]
 [JsonSerializable(typeof(GlobalSetting))]
 [JsonSerializable(typeof(IdentificationSetting))]
-[JsonSerializable(typeof(DefaultGameSaveData))]
 internal sealed partial class SettingsJson : JsonSerializerContext
 {
 }

@@ -1,6 +1,5 @@
 using LastGate.Engine;
 using LastGate.Foundation;
-using LastGate.Save;
 
 namespace LastGate.Lang;
 
@@ -12,7 +11,7 @@ public sealed class LangMgr : MonoSingleton<LangMgr>
 {
     public const string DefaultLangAsset = "Lang/text";
 
-    public GameData? gdata;
+    public ILanguageStore? gdata;
     public string langAsset = DefaultLangAsset;
     public List<SceneObject> targetRoots = [];
     public Dictionary<string, string> langData = new(StringComparer.Ordinal);
@@ -26,7 +25,7 @@ public sealed class LangMgr : MonoSingleton<LangMgr>
 
     public override bool Initial()
     {
-        gdata = GameData.Instance;
+        gdata = ILanguageStore.Current;
         return true;
     }
 
@@ -115,7 +114,7 @@ public sealed class LangMgr : MonoSingleton<LangMgr>
             {
                 return BothChineseAsOne(forced);
             }
-            return InEffect(GameData.HasInstance ? GameData.Instance.Lang : SystemLanguage.Unknown);
+            return InEffect(ILanguageStore.Current?.Lang ?? SystemLanguage.Unknown);
         }
     }
 

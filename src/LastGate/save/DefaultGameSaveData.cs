@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization.Metadata;
 using LastGate.Foundation;
 
 namespace LastGate.Save;
@@ -15,4 +16,6 @@ public sealed class DefaultGameSaveData : ScriptableSingleton<DefaultGameSaveDat
     public List<string> UnlockWeapons = [];
 
     public List<KeyIntegerData> UpgradeAbility = [];
+
+    protected override IJsonTypeInfoResolver GeneratedReaders => SaveSettingsJson.Default;
 }

@@ -1,6 +1,7 @@
 using LastGate.Config;
 using LastGate.Engine;
 using LastGate.Foundation;
+using LastGate.Lang;
 
 namespace LastGate.Save;
 
@@ -8,7 +9,7 @@ namespace LastGate.Save;
 /// The player's progress while the game runs, and the battle chosen next. Every change goes through here and
 /// marks its save section dirty; scenes call <see cref="Save"/> at their moments of rest. Survives scene changes.
 /// </summary>
-public sealed partial class GameData : MonoSingleton<GameData>
+public sealed partial class GameData : MonoSingleton<GameData>, ILanguageStore
 {
     public GameSaveData saveData = new();
 
@@ -33,7 +34,12 @@ public sealed partial class GameData : MonoSingleton<GameData>
 
     private bool lastSaveFailed;
 
-    protected override void Awake() => SceneObject.DontDestroyOnLoad(SceneObject);
+    protected override void Awake()
+    {
+        SceneObject.DontDestroyOnLoad(SceneObject);
+        // The texts keep the player's language here.
+        ILanguageStore.Use(this);
+    }
 
     public SystemLanguage Lang
     {

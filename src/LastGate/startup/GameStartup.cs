@@ -4,7 +4,9 @@ using LastGate.Config;
 using LastGate.Engine;
 using LastGate.Foundation;
 using LastGate.Save;
+using LastGate.Ui;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.DependencyInjection.Extensions;
 
 namespace LastGate.Startup;
 
@@ -19,6 +21,7 @@ public static class GameStartup
         {
             configure?.Invoke(services);
             services.AddSingleton<IStartupSequence, Sequence>();
+            services.TryAddSingleton<IHouseAdArt, HouseAdArt>();
             new AdsInstaller(services).InstallBindings();
             new IapInstaller(services).InstallBindings();
         });

@@ -1,6 +1,5 @@
 using LastGate.Engine;
 using LastGate.Foundation;
-using LastGate.Ui;
 using R3;
 
 namespace LastGate.Ads;
@@ -10,7 +9,7 @@ namespace LastGate.Ads;
 /// after a short while as a network's would be, played on a page of the game, with no network traffic. It
 /// fills nothing while the player has the ads turned off.
 /// </summary>
-public sealed class HouseAdService(HouseAdSetup setup, AdsOption option, AdsSettings settings) : IDisposable
+public sealed class HouseAdService(HouseAdSetup setup, AdsOption option, AdsSettings settings, IHouseAdArt art) : IDisposable
 {
     public const string BannerSprite = "house_banner";
 
@@ -23,10 +22,12 @@ public sealed class HouseAdService(HouseAdSetup setup, AdsOption option, AdsSett
 
     public AdsOption Option => option;
 
+    public IHouseAdArt Art => art;
+
     /// <summary>The page videos play on; the game's own page unless a test gives another.</summary>
     public IVideoAdScreen Screen
     {
-        get => screen ??= VideoAdPage.Create();
+        get => screen ??= art.MakeVideoScreen();
         set => screen = value;
     }
 

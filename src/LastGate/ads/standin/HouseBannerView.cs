@@ -1,6 +1,5 @@
 
 using LastGate.Engine;
-using LastGate.Ui;
 using R3;
 
 namespace LastGate.Ads;
@@ -62,6 +61,6 @@ public sealed class HouseBannerView
         }
         float h = GetHeightInPixels();
         bool visible = shown && loaded && h > 0f && !service.VideoShowing;
-        Screen.SetBottomStrip(visible ? UiKit.Sprite(HouseAdService.BannerSprite, "the house banner") : null, visible ? (int)h : 0);
+        Screen.SetBottomStrip(visible ? service.Art.BannerPicture(HouseAdService.BannerSprite) : null, visible ? (int)h : 0);
     }
 }

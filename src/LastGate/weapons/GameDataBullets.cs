@@ -1,25 +1,29 @@
-using LastGate.Weapons;
+using LastGate.Save;
 
-namespace LastGate.Save;
+namespace LastGate.Weapons;
 
-// Ammunition moves between the game data and a weapon map only here. Weapons with unlimited
-// ammunition (carryMax below 0) are never stored or touched.
-public sealed partial class GameData
+/// <summary>
+/// Ammunition moves between the game data and a weapon map only here, as operations of the game data (the
+/// save knows counts by name, not weapons). Weapons with unlimited ammunition (carryMax below 0) are never
+/// stored or touched.
+/// </summary>
+public static class GameDataBullets
 {
-    public void SaveBullet(Dictionary<string, WeaponData> weapons)
+    public static void SaveBullet(this GameData data, Dictionary<string, WeaponData> weapons)
     {
         foreach ((string name, WeaponData weapon) in weapons)
         {
             if (weapon.cfg.CarryMax >= 0)
             {
-                saveData.SetBullet(name, weapon.loadedBullet + weapon.remainBullet);
+                data.saveData.SetBullet(name, weapon.loadedBullet + weapon.remainBullet);
             }
         }
     }
 
     /// <summary>Fills the reserves from the stored counts, or from each weapon's initial stock on a fresh save.</summary>
-    public void LoadBullet(Dictionary<string, WeaponData> weapons)
+    public static void LoadBullet(this GameData data, Dictionary<string, WeaponData> weapons)
     {
+        GameSaveData saveData = data.saveData;
         bool fresh = saveData.IsBulletInit();
         foreach ((string name, WeaponData weapon) in weapons)
         {
@@ -30,7 +34,7 @@ public sealed partial class GameData
         }
     }
 
-    public void MaxAllBullet(Dictionary<string, WeaponData> weapons)
+    public static void MaxAllBullet(this GameData data, Dictionary<string, WeaponData> weapons)
     {
         foreach (WeaponData weapon in weapons.Values)
         {
