@@ -122,8 +122,9 @@ public sealed class ProcessWideStaticAnalyzer : DiagnosticAnalyzer
                     return property.SetMethod.IsInitOnly ? "a static property with an init accessor" : "a settable static property";
                 }
                 return MutableKind(property.Type) is string held ? "a static property holding " + Article(held) : null;
-            case IEventSymbol ev when BackingField(ev) is IFieldSymbol:
-                // A field-like event keeps its subscribers: every host's handlers would pile up in one list.
+            case IEventSymbol ev when !ev.IsAbstract && !ev.IsExtern && ev.AddMethod is { IsImplicitlyDeclared: true }:
+                // A field-like event (its accessors made by the compiler) keeps its subscribers: every host's
+                // handlers would pile up in one list.
                 return "a static event";
             default:
                 return null;
