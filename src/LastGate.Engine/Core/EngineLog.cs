@@ -93,7 +93,9 @@ public static class EngineLog
             }
             try
             {
+                #pragma warning disable RS0030 // The log's time stamps are local wall-clock time, for the person reading it.
                 file?.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture) + " " + tag + message);
+                #pragma warning restore RS0030
             }
             catch (IOException)
             {

@@ -22,7 +22,9 @@ public static class StartupSteps
         double ms;
         using (Process self = Process.GetCurrentProcess())
         {
+            #pragma warning disable RS0030 // Process.StartTime is local wall-clock time, so the runtime's start is measured against it.
             ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
+            #pragma warning restore RS0030
         }
         lock (gate)
         {

@@ -37,7 +37,9 @@ public sealed class EngineHost : IDisposable
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCallScheduler(this);
         Scenes = new SceneManager(this);
+        #pragma warning disable RS0030 // An unseeded host still seeds from the clock; the seed is game state and moves into the host's own.
         Random = new EngineRandom(Environment.TickCount);
+        #pragma warning restore RS0030
         Drawing = new DrawPass(this);
     }
 

@@ -119,7 +119,9 @@ public static class Preferences
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
+            #pragma warning disable RS0030 // The kept damaged file is named by local wall-clock time, for the person finding it.
             string keep = path + ".damaged-" + DateTime.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+            #pragma warning restore RS0030
             EngineLog.Warn("preferences file unreadable (" + e.Message + "); kept as " + keep + ", starting with defaults");
             try
             {

@@ -21,7 +21,9 @@ public sealed class InitialProxy : MonoSingleton<InitialProxy>
         }
         else if (!Engine.Random.Seeded)
         {
+            #pragma warning disable RS0030 // An unseeded run still seeds from the clock; the seed is game state and moves into the host's own.
             Engine.Random.InitState(unchecked((int)DateTime.Now.Ticks));
+            #pragma warning restore RS0030
         }
         SceneObject.DontDestroyOnLoad(SceneObject);
     }

@@ -163,7 +163,9 @@ public sealed partial class GameSaveData
 
     private static void KeepDamaged(string path)
     {
+        #pragma warning disable RS0030 // The kept damaged file is named by local wall-clock time, for the person finding it.
         string keep = path + ".damaged-" + DateTime.Now.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture);
+        #pragma warning restore RS0030
         try
         {
             File.Move(path, keep, overwrite: true);

@@ -15,7 +15,9 @@ namespace LastGate.Startup;
 /// </summary>
 public static class LibraryWarmup
 {
+    #pragma warning disable RS0030 // The warm-up owns its worker: it touches only throwaway values, no host's state.
     public static Task Begin() => Task.Run(Run);
+    #pragma warning restore RS0030
 
     private static void Run()
     {
