@@ -9,8 +9,8 @@ namespace LastGate.Engine;
 public static class EngineLog
 {
     private static readonly object gate = new();
-    // Warnings said once: once per host, so a second host (a test, a restart) says them again.
-    private static readonly ConcurrentDictionary<string, bool> onceWithoutHost = new();
+    // Warnings said once without a host; with one, once per host, so a second host (a test, a restart) says them again.
+    private static readonly ConcurrentDictionary<string, bool> once = new();
     private static StreamWriter? file;
 
     /// <summary>Lines also go to these listeners (the on-screen log window, tests).</summary>
@@ -30,8 +30,8 @@ public static class EngineLog
     /// <summary>Warns only the first time this key is seen in the process (a missing asset asked for every frame).</summary>
     public static void WarnOnce(string key, string message)
     {
-        ConcurrentDictionary<string, bool> once = EngineHost.HasCurrent ? EngineHost.Current.Items.Get<SaidOnce>().Keys : onceWithoutHost;
-        if (once.TryAdd(key, true))
+        ConcurrentDictionary<string, bool> said = EngineHost.HasCurrent ? EngineHost.Current.Items.Get<SaidOnce>().Keys : once;
+        if (said.TryAdd(key, true))
         {
             Write(LogLevel.Warning, message);
         }
