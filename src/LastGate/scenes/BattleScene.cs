@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastGate.Ads;
+using LastGate.Autoplay;
 using LastGate.Battle;
 using LastGate.Engine;
 using LastGate.Foundation;
@@ -58,7 +59,7 @@ internal static class BattleScene
         }
         if (LaunchOptions.Results)
         {
-            new SceneObject("BattleResultLine").AddComponent<BattleResultLine>();
+            new SceneObject("BattleResultLine").AddComponent<BattleResultLine>().skill = LaunchOptions.Autoplay ? AutoPlayerSkill.ForThisRun.Name : "";
         }
     }
 

@@ -1,11 +1,11 @@
 using System.Numerics;
+using LastGate.Autoplay;
 using LastGate.Battle;
 using LastGate.Config;
 using LastGate.Engine;
 using LastGate.Monsters;
 using LastGate.Save;
 using LastGate.Scenes;
-using LastGate.Weapons;
 using Xunit;
 
 namespace LastGate.Tests.Battle;

@@ -1,8 +1,9 @@
 using LastGate.Engine;
 using LastGate.Save;
 using LastGate.Ui;
+using LastGate.Weapons;
 
-namespace LastGate.Weapons;
+namespace LastGate.Autoplay;
 
 /// <summary>
 /// The bot's ammunition lots (<see cref="BuyPolicy.AmmoLots"/>): on a clear field it opens the shop from the

@@ -1,7 +1,8 @@
 using LastGate.Engine;
 using LastGate.Foundation;
+using LastGate.Ui;
 
-namespace LastGate.Ui;
+namespace LastGate.Autoplay;
 
 /// <summary>
 /// The bot's hand on the title: after a short look it opens the stage map, taps the next playable stage

@@ -1,8 +1,9 @@
 using System.Numerics;
 using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Weapons;
 
-namespace LastGate.Weapons;
+namespace LastGate.Autoplay;
 
 /// <summary>
 /// The --autoplay bot. It plays like a person with one finger on the real touch path (scripted touches into the

@@ -1,7 +1,8 @@
 using LastGate.Engine;
 using LastGate.Save;
+using LastGate.Weapons;
 
-namespace LastGate.Weapons;
+namespace LastGate.Autoplay;
 
 /// <summary>The bot's choice of gun, its reloading, and its taps on the HUD's buttons.</summary>
 public sealed partial class AutoPlayer

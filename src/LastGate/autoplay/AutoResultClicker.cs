@@ -1,8 +1,8 @@
 using LastGate.Engine;
 using LastGate.Foundation;
-using LastGate.Weapons;
+using LastGate.Ui;
 
-namespace LastGate.Ui;
+namespace LastGate.Autoplay;
 
 /// <summary>
 /// The bot's hands outside play: it closes the pages that wait for a tap and, on the result screen, takes

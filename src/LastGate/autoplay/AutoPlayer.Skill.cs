@@ -2,8 +2,9 @@ using System.Numerics;
 using LastGate.Battle;
 using LastGate.Engine;
 using LastGate.Save;
+using LastGate.Weapons;
 
-namespace LastGate.Weapons;
+namespace LastGate.Autoplay;
 
 /// <summary>
 /// The bot's skill: how soon it sees a monster and clicks a new target, how wide its clicks miss, how fast it

@@ -2,8 +2,9 @@ using System.Globalization;
 using LastGate.Battle;
 using LastGate.Engine;
 using LastGate.Save;
+using LastGate.Weapons;
 
-namespace LastGate.Weapons;
+namespace LastGate.Autoplay;
 
 /// <summary>
 /// A weak-point trial (<see cref="AutoPlayerSkill.Trial"/>): the bot fires only its one gun, which it owns from

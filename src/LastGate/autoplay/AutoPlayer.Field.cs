@@ -1,8 +1,9 @@
 using System.Numerics;
 using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Weapons;
 
-namespace LastGate.Weapons;
+namespace LastGate.Autoplay;
 
 /// <summary>
 /// What the bot sees in a frame, gathered once when first asked: the shot targets, the supporters, the

@@ -1,7 +1,8 @@
 using LastGate.Engine;
 using LastGate.Monsters;
+using LastGate.Weapons;
 
-namespace LastGate.Weapons;
+namespace LastGate.Autoplay;
 
 /// <summary>What the bot shoots first: a projectile falling on the gate, then a bomber before it reaches the line.</summary>
 public sealed partial class AutoPlayer

@@ -1,8 +1,9 @@
 using System.Numerics;
 using LastGate.Engine;
 using LastGate.Save;
+using LastGate.Weapons;
 
-namespace LastGate.Weapons;
+namespace LastGate.Autoplay;
 
 /// <summary>The bot's throws: a grenade, nuke or mine dragged from its HUD button onto a crowd, as a player drags.</summary>
 public sealed partial class AutoPlayer

@@ -3,8 +3,9 @@ using LastGate.Battle;
 using LastGate.Config;
 using LastGate.Engine;
 using LastGate.Save;
+using LastGate.Weapons;
 
-namespace LastGate.Weapons;
+namespace LastGate.Autoplay;
 
 /// <summary>
 /// The bot's pickups: it lays its finger on an item that matters (a repair when the gate is hurt, ammunition

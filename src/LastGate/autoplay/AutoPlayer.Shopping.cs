@@ -3,8 +3,9 @@ using LastGate.Config;
 using LastGate.Engine;
 using LastGate.Save;
 using LastGate.Ui;
+using LastGate.Weapons;
 
-namespace LastGate.Weapons;
+namespace LastGate.Autoplay;
 
 /// <summary>
 /// The bot's buying policy, that of its skill (<see cref="BuyPolicy"/>). Whenever the field is clear during

@@ -1,7 +1,8 @@
 using System.Globalization;
 using LastGate.Foundation;
+using LastGate.Weapons;
 
-namespace LastGate.Weapons;
+namespace LastGate.Autoplay;
 
 /// <summary>How the bot picks up drops: which items, from what gate damage, how fast the finger sweeps.</summary>
 /// <param name="RepairBelow">Grab a repair only while the gate's hit points are below this share of its maximum.</param>
