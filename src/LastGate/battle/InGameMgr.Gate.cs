@@ -4,6 +4,7 @@ using LastGate.Engine;
 using LastGate.Monsters;
 using LastGate.Save;
 using LastGate.Ui;
+using LastGate.Weapons;
 
 namespace LastGate.Battle;
 

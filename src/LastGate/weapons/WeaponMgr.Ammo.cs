@@ -1,5 +1,4 @@
 using System.Globalization;
-using LastGate.Battle;
 using LastGate.Config;
 using LastGate.Save;
 using LastGate.Ui;

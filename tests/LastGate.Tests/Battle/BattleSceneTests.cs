@@ -6,6 +6,7 @@ using LastGate.Engine;
 using LastGate.Monsters;
 using LastGate.Save;
 using LastGate.Scenes;
+using LastGate.Weapons;
 using Xunit;
 
 namespace LastGate.Tests.Battle;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastGate.Engine;
 
-namespace LastGate.Battle;
+namespace LastGate.Monsters;
 
 /// <summary>A hit-point bar drawn in the world: the fill child is scaled to the value from the bar's left end.</summary>
 public sealed class ValueBar : Behaviour

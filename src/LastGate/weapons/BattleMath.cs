@@ -1,6 +1,6 @@
 using LastGate.Config;
 
-namespace LastGate.Battle;
+namespace LastGate.Weapons;
 
 /// <summary>The number rules the battle and the weapons share.</summary>
 public static class BattleMath
