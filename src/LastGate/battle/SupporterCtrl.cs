@@ -1,11 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using LastGate.Battle;
 using LastGate.Config;
 using LastGate.Engine;
 using LastGate.Monsters;
+using LastGate.Weapons;
 
-namespace LastGate.Weapons;
+namespace LastGate.Battle;
 
 /// <summary>
 /// A friend who walks down the field during a wave, stays a while and fades out. It has no hit points: every

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Brindle;
-using LastGate.Battle;
 using LastGate.Config;
 using LastGate.Engine;
 using LastGate.Foundation;
 using LastGate.Save;
+using LastGate.Weapons;
 
-namespace LastGate.Weapons;
+namespace LastGate.Battle;
 
 /// <summary>The picture of one item type.</summary>
 public sealed class DropSprite(DropItemType itemType, Sprite? sprite)

@@ -1,12 +1,11 @@
 using System.Numerics;
-using LastGate.Battle;
 using LastGate.Config;
 using LastGate.Engine;
 using LastGate.Foundation;
 using LastGate.Monsters;
-using LastGate.Ui;
+using LastGate.Weapons;
 
-namespace LastGate.Weapons;
+namespace LastGate.Battle;
 
 /// <summary>One item on the field: shows its type's picture, stays for a while, gives its amount when caught.</summary>
 public sealed class DropItemCtrl : Behaviour

@@ -1,7 +1,8 @@
 using System.Numerics;
 using LastGate.Engine;
+using LastGate.Weapons;
 
-namespace LastGate.Weapons;
+namespace LastGate.Battle;
 
 // Grabbing: a hold that begins on an item starts the grab circle, which follows the finger and catches what it
 // touches. The manager's own hold gesture is always enabled, so every gun can grab.
