@@ -1,9 +1,9 @@
 using System.Numerics;
 using LastGate.Battle;
 using LastGate.Engine;
-using LastGate.Ui;
+using LastGate.Weapons;
 
-namespace LastGate.Weapons;
+namespace LastGate.Ui;
 
 /// <summary>
 /// The desktop's weapon keys: 1-4 equip the guns in the order the bar shows them (locked guns have no slot,
