@@ -1,5 +1,6 @@
 using LastGate.Engine;
 using LastGate.Foundation;
+using LastGate.Weapons;
 
 namespace LastGate.Ui;
 

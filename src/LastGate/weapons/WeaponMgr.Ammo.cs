@@ -1,7 +1,6 @@
 using System.Globalization;
 using LastGate.Config;
 using LastGate.Save;
-using LastGate.Ui;
 
 namespace LastGate.Weapons;
 

@@ -4,7 +4,6 @@ using Brindle;
 using LastGate.Config;
 using LastGate.Engine;
 using LastGate.Monsters;
-using LastGate.Ui;
 
 namespace LastGate.Weapons;
 

@@ -1,7 +1,6 @@
 using LastGate.Engine;
-using LastGate.Weapons;
 
-namespace LastGate.Ui;
+namespace LastGate.Weapons;
 
 /// <summary>The no-ammunition and reload notices; the no-ammunition sound repeats at most every two seconds.</summary>
 public sealed class AmmoNotifyUICtrl : Behaviour

@@ -1,9 +1,10 @@
 using LastGate.Engine;
 
-namespace LastGate.Ui;
+namespace LastGate.Weapons;
 
-// The few things the battle widgets change on what they show; UiText, HudFill, HudIcon, HudStrip and UiBar put
-// them on the interface's text, images, raw image and slider.
+// The few things the weapon and battle managers change on what the HUD shows. They are declared here, below the
+// managers that write into them; the interface kit's UiText, HudFill, HudIcon, HudStrip and UiBar put them on
+// the interface's text, images, raw image and slider.
 
 /// <summary>Shows or hides the group a HUD text stands in (its caption and number together).</summary>
 public static class HudViews

@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate.Ui;
+namespace LastGate.Weapons;
 
 /// <summary>The radial countdown over a weapon slot; its end finishes the slot's reload or throw cool-down.</summary>
 public sealed class CoolDownEffect : Behaviour

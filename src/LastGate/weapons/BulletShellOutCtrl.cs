@@ -1,7 +1,6 @@
 using LastGate.Engine;
-using LastGate.Weapons;
 
-namespace LastGate.Ui;
+namespace LastGate.Weapons;
 
 /// <summary>Ejects a spent shell of the gun that fired: it spins and flies up and right, then falls, for 0.4 s.</summary>
 public sealed class BulletShellOutCtrl : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastGate.Engine;
 
-namespace LastGate.Ui;
+namespace LastGate.Weapons;
 
 /// <summary>The equipped gun's magazine: one tiled strip that scrolls down a tile per visual bullet used.</summary>
 public sealed class BulletUICtrl : Behaviour

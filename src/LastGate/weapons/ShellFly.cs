@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastGate.Engine;
 
-namespace LastGate.Ui;
+namespace LastGate.Weapons;
 
 /// <summary>A spent shell's flight: a speed in interface units per physics step, pulled down every step.</summary>
 public sealed class ShellFly : Behaviour
