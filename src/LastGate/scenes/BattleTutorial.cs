@@ -22,7 +22,7 @@ internal static class BattleTutorial
     {
         SceneObject root = UiKit.Element(pages.SceneObject, "Tutorial", UiPlace.Fill);
         TutorialCtrl ctrl = root.AddComponent<TutorialCtrl>();
-        ShopCtrl? shop = weapons.shopCtrl;
+        ShopCtrl? shop = weapons.shopCtrl as ShopCtrl;
         ctrl.shopAmmoItemRoot = shop?.ammoContentRoot;
         mgr.tutorialCtrl = ctrl;
 
@@ -110,7 +110,7 @@ internal static class BattleTutorial
             }
             else
             {
-                weapons.shopCtrl?.UpdateMessage("msg_notCarryMore", false);
+                (weapons.shopCtrl as ShopCtrl)?.UpdateMessage("msg_notCarryMore", false);
             }
         });
         flow.tutorialPages.Add(ammo);

@@ -17,6 +17,16 @@ public interface IBattleState
     void PlaySound(string name);
 }
 
+/// <summary>The shop as automatic ammunition buying sees it: the price table of the ammunition lots.</summary>
+public interface IAmmoShop
+{
+    /// <summary>Reads the prices once per scene.</summary>
+    void LoadAmmoSource();
+
+    /// <summary>The lot of a weapon: bullets and coins; false when the table sells none.</summary>
+    bool GetAmmoPrice(string weapon, out int number, out int price);
+}
+
 /// <summary>The drop manager while it drags its grab circle; firing waits.</summary>
 public interface IGrabState
 {
