@@ -1,6 +1,5 @@
 using LastGate.Engine;
 using LastGate.Monsters;
-using LastGate.Weapons;
 
 namespace LastGate.Autoplay;
 

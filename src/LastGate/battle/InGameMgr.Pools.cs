@@ -4,7 +4,6 @@ using LastGate.Engine;
 using LastGate.Foundation;
 using LastGate.Monsters;
 using LastGate.Ui;
-using LastGate.Weapons;
 
 namespace LastGate.Battle;
 

@@ -11,7 +11,7 @@ namespace LastGate.Battle;
 /// A friend who walks down the field during a wave, stays a while and fades out. It has no hit points: every
 /// hit throws an item from its bonus record's drop list. The spawner waits for it to leave.
 /// </summary>
-public sealed class SupporterCtrl : Behaviour, IHitTarget
+public sealed class SupporterCtrl : Behaviour, IHitTarget, IDebuffTarget
 {
     public const float StepSeconds = 0.022f;
 
@@ -236,6 +236,9 @@ public sealed class SupporterCtrl : Behaviour, IHitTarget
         DropMgr? drops = inGameMgr?.dropMgr ?? (DropMgr.HasInstance ? DropMgr.Instance : null);
         drops?.Drop(cfg.dropItems, new Vector3(p.X, p.Y, me.Z - 0.01f), dir, v0, p.Y - 0.5f);
     }
+
+    /// <summary>Each tick of damage over time counts as one hit.</summary>
+    void IDebuffTarget.HurtByDebuff(int hurt) => Hit();
 
     private Vector3 GenSpawnPos()
     {

@@ -12,7 +12,7 @@ namespace LastGate.Monsters;
 /// One monster on the field: set up from its record, walks down to the gate line, hits the gate at its attack
 /// period, takes damage through <see cref="Hurt"/> and, after its death animation, returns to the pool.
 /// </summary>
-public sealed partial class MonsterCtrl : Behaviour, IShotTarget
+public sealed partial class MonsterCtrl : Behaviour, IShotTarget, IDebuffTarget, IPullTarget
 {
     public const float TickSeconds = 0.022f;
 

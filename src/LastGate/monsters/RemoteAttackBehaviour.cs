@@ -4,7 +4,6 @@ using LastGate.Battle;
 using LastGate.Config;
 using LastGate.Engine;
 using LastGate.Foundation;
-using LastGate.Weapons;
 
 namespace LastGate.Monsters;
 

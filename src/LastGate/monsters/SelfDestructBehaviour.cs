@@ -1,6 +1,7 @@
 using System.Collections;
 using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Weapons;
 
 namespace LastGate.Monsters;
 

@@ -59,6 +59,24 @@ public interface IShotTarget
     void Hurt(int hurt, string wt);
 }
 
+/// <summary>What a blow-out's damage over time hurts: a monster takes the damage, a supporter a hit per tick.</summary>
+public interface IDebuffTarget
+{
+    void HurtByDebuff(int hurt);
+}
+
+/// <summary>A monster the tactical mine's pull can draw towards a point.</summary>
+public interface IPullTarget
+{
+    /// <summary>Drawn towards the point at the speed until the end time (seconds from now).</summary>
+    void ImpackToTarget(Vector3 targetPos, float _impactSpeed, float endtime);
+}
+
+/// <summary>A component that lives only as long as its monster (damage over time, the bomber's fuse).</summary>
+public interface IRemovedWithMonster
+{
+}
+
 /// <summary>Something that takes whole hits instead of damage: a supporter or a monster projectile.</summary>
 public interface IHitTarget
 {

@@ -3,7 +3,6 @@ using System.Numerics;
 using Brindle;
 using LastGate.Config;
 using LastGate.Engine;
-using LastGate.Monsters;
 
 namespace LastGate.Weapons;
 

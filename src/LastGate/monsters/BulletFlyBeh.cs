@@ -3,9 +3,9 @@ using System.Numerics;
 using LastGate.Audio;
 using LastGate.Engine;
 using LastGate.Foundation;
-using LastGate.Monsters;
+using LastGate.Weapons;
 
-namespace LastGate.Weapons;
+namespace LastGate.Monsters;
 
 /// <summary>
 /// A monster's projectile falling towards the gate. The player can shoot it down: it takes hp hits, flashing

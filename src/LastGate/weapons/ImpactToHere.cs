@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using LastGate.Engine;
 
-namespace LastGate.Monsters;
+namespace LastGate.Weapons;
 
 /// <summary>
 /// The tactical mine's pull: while its hold phase lasts, each monster newly found inside the circle is drawn
@@ -48,7 +48,7 @@ public sealed class ImpactToHere : Behaviour
         Physics2D.OverlapCircleAll(new Vector2(here.X, here.Y), radius, found, targetLayer);
         foreach (Shape2D shape in found.ToArray())
         {
-            MonsterCtrl? monster = shape.SceneObject.GetComponentInParent<MonsterCtrl>();
+            IPullTarget? monster = shape.SceneObject.GetComponentInParent<IPullTarget>();
             if (monster == null || overlapColId.Contains(shape.SceneObject.InstanceId))
             {
                 continue;
