@@ -3,6 +3,7 @@ using System.Numerics;
 using LastGate.Audio;
 using LastGate.Engine;
 using LastGate.Foundation;
+using LastGate.Monsters;
 using LastGate.Save;
 using LastGate.Ui;
 using LastGate.Weapons;
@@ -13,7 +14,7 @@ namespace LastGate.Battle;
 /// Runs one battle: set-up on the first frame, the status routine, the gate, scoring, pause and the pools of
 /// short-lived battle objects.
 /// </summary>
-public sealed partial class InGameMgr : MonoSingleton<InGameMgr>, IBattleState
+public sealed partial class InGameMgr : MonoSingleton<InGameMgr>, IMonsterBattle
 {
     public IntegerRunner? scoreUI;
     public IntegerRunner? coinUI;

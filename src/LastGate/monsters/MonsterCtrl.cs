@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using LastGate.Battle;
 using LastGate.Config;
 using LastGate.Engine;
 using LastGate.Foundation;
@@ -43,7 +42,7 @@ public sealed partial class MonsterCtrl : Behaviour, IShotTarget, IDebuffTarget,
     public SpriteSketchFlash? sketchFlash;
     public ShakeBehaviour? shakeBeh;
     private RemoteAttackBehaviour? remoteAttackBeh;
-    private InGameMgr? inGameMgr;
+    private IMonsterBattle? inGameMgr;
     private WeaponMgr? weaponMgr;
     private PressReceiver? pressReceiver;
     private Routine? tickRoutine;
@@ -84,7 +83,7 @@ public sealed partial class MonsterCtrl : Behaviour, IShotTarget, IDebuffTarget,
 
     public void Initial()
     {
-        inGameMgr = InGameMgr.HasInstance ? InGameMgr.Instance : null;
+        inGameMgr = Host.FindObjectOfType<IMonsterBattle>();
         weaponMgr = WeaponMgr.Instance;
         MonsterConfig? record = GlobalConfig.Instance.GetMonster(monsterName);
         if (record == null)

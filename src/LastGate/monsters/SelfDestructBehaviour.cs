@@ -1,5 +1,4 @@
 using System.Collections;
-using LastGate.Battle;
 using LastGate.Engine;
 using LastGate.Weapons;
 
@@ -22,7 +21,7 @@ public sealed class SelfDestructBehaviour : Behaviour, IRemovedWithMonster
     public float selfDestructFuseSoundDelay;
     public string selfDestructHitSound = "";
     public SpriteSketchFlash? sketchFlash;
-    public InGameMgr? inGameMgr;
+    public IMonsterBattle? inGameMgr;
 
     private int damage;
     private float range;
@@ -38,7 +37,7 @@ public sealed class SelfDestructBehaviour : Behaviour, IRemovedWithMonster
         CancelInvoke();
         StopBlinking();
         sketchFlash = SceneObject.GetComponentInChildren<SpriteSketchFlash>();
-        inGameMgr = InGameMgr.HasInstance ? InGameMgr.Instance : null;
+        inGameMgr = Host.FindObjectOfType<IMonsterBattle>();
         flashTime = _flashTime;
         damage = _damage;
         range = _range;
