@@ -5,7 +5,6 @@ using LastGate.Engine;
 using LastGate.Foundation;
 using LastGate.Monsters;
 using LastGate.Save;
-using LastGate.Ui;
 using LastGate.Weapons;
 
 namespace LastGate.Battle;
@@ -16,9 +15,9 @@ namespace LastGate.Battle;
 /// </summary>
 public sealed partial class InGameMgr : MonoSingleton<InGameMgr>, IMonsterBattle
 {
-    public IntegerRunner? scoreUI;
-    public IntegerRunner? coinUI;
-    public SlaughterUICtrl? slaughterUI;
+    public IHudNumber? scoreUI;
+    public IHudNumber? coinUI;
+    public IChainKillBanner? slaughterUI;
     public DropMgr? dropMgr;
     public WeaponMgr? weaponMgr;
 

@@ -44,8 +44,9 @@ public sealed class NoticeSpacingTests
             b.Weapons.ammoNotifyUICtrl!.ShowReloadNotify();
             return b.Weapons.ammoNotifyUICtrl.reloadAni!.SceneObject;
         }
-        b.Mgr.slaughterUI!.SetSlaughter(3, 30);
-        return b.Mgr.slaughterUI.numberAnim!.SceneObject;
+        SlaughterUICtrl banner = (SlaughterUICtrl)b.Mgr.slaughterUI!;
+        banner.SetSlaughter(3, 30);
+        return banner.numberAnim!.SceneObject;
     }
 
     [Theory]
@@ -80,7 +81,7 @@ public sealed class NoticeSpacingTests
     public void ANewChainsBannerTakesThePlaceOfTheLastChainsRisingScore()
     {
         using var b = new BattleFixture();
-        SlaughterUICtrl banner = b.Mgr.slaughterUI!;
+        SlaughterUICtrl banner = (SlaughterUICtrl)b.Mgr.slaughterUI!;
         banner.SetSlaughter(2, 20);
         b.RunSeconds(1.2f);
         SceneObject plus = banner.plusScoreAnim!.SceneObject;
