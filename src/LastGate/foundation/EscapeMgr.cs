@@ -1,8 +1,7 @@
 using System.Collections;
 using LastGate.Engine;
-using LastGate.Foundation;
 
-namespace LastGate.Ui;
+namespace LastGate.Foundation;
 
 /// <summary>
 /// The stack of open panels the back key closes, top last. With the stack empty the scene's own manager gets

@@ -1,24 +1,16 @@
 using System.Collections;
 using LastGate.Engine;
 
-namespace LastGate.Ui;
+namespace LastGate.Foundation;
 
 /// <summary>
 /// Shows one member of a rule page after a short real-time delay, with the back key blocked and a dimming
 /// blocker shown meanwhile, so the tap that unlocked a weapon cannot close its introduction at once. A tap
-/// on the blocker brings the page at once: no tap of the wait goes unanswered.
+/// on the blocker brings the page at once: no tap of the wait goes unanswered. The interface kit builds the
+/// blocker (<c>RulePageBlocker</c> in ui/widgets).
 /// </summary>
 public static class RulePageReveal
 {
-    /// <summary>The blocker of the wait: the screen dims, so a tap in it is seen to be held, and the tap hurries the page.</summary>
-    public static SceneObject Blocker(SceneObject ui)
-    {
-        SceneObject block = UiKit.Element(ui, "RuleDelayBlock", UiPlace.Fill);
-        UiKit.ButtonOn(UiKit.Shade(block, 0.3f).SceneObject, sound: null);
-        block.SetActive(false);
-        return block;
-    }
-
     public static IEnumerator Show(ObjectSwitchGroup? rulePage, ObjectSwitch member, SceneObject? blocker, float delay)
     {
         EscapeMgr escape = EscapeMgr.Instance;

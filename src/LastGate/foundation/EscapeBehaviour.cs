@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate.Ui;
+namespace LastGate.Foundation;
 
 /// <summary>Makes a panel closable by the back key; its equal buttons are the panel's own close or cancel buttons.</summary>
 public sealed class EscapeBehaviour : Behaviour

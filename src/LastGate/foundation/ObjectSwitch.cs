@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate.Ui;
+namespace LastGate.Foundation;
 
 /// <summary>A two-state switch: obj1 shows while on, obj2 while off.</summary>
 public sealed class ObjectSwitch : Behaviour

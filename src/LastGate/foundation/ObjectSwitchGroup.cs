@@ -1,6 +1,6 @@
 using LastGate.Engine;
 
-namespace LastGate.Ui;
+namespace LastGate.Foundation;
 
 /// <summary>One-of-many switches: only the active member is on.</summary>
 public sealed class ObjectSwitchGroup : Behaviour
