@@ -1,5 +1,5 @@
 using System.Globalization;
-using LastGate.Weapons;
+using LastGate.Autoplay;
 
 namespace LastGate.Desktop;
 

@@ -1,9 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using LastGate.Engine;
-using LastGate.Foundation;
 using LastGate.Save;
-using LastGate.Weapons;
 
 namespace LastGate.Battle;
 
@@ -16,6 +14,9 @@ public sealed class BattleResultLine : Behaviour
     public const string Prefix = "battle-result ";
 
     private static readonly JsonSerializerOptions json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+
+    /// <summary>The bot's skill name the line carries; the scene that starts the bot sets it, empty without one.</summary>
+    public string skill = "";
 
     private CoinLedger? ledger;
     private float playStartedAt = -1f;
@@ -55,7 +56,7 @@ public sealed class BattleResultLine : Behaviour
         bool survival = data.nowPlayMode == PlayMode.Challenge;
         int upgrades = data.UpgradeLv.Values.Sum(lv => Math.Max(0, lv - 1));
         return new BattleResult(
-            LaunchOptions.Current.Autoplay ? AutoPlayerSkill.ForThisRun.Name : "",
+            skill,
             survival ? "survival" : "normal",
             survival ? 0 : data.nowStageNumber + 1,
             battle.CurrentStatus == InGameMgr.Status.Win,

@@ -1,4 +1,5 @@
 using LastGate.Config;
+using LastGate.Weapons;
 
 namespace LastGate.Battle;
 

@@ -3,7 +3,6 @@ using LastGate.Engine;
 using LastGate.Foundation;
 using LastGate.Lang;
 using LastGate.Save;
-using LastGate.Ui;
 
 namespace LastGate.Battle;
 

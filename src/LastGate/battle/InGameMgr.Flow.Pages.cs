@@ -2,7 +2,7 @@ using System.Collections;
 using LastGate.Audio;
 using LastGate.Config;
 using LastGate.Engine;
-using LastGate.Ui;
+using LastGate.Foundation;
 using LastGate.Weapons;
 
 namespace LastGate.Battle;

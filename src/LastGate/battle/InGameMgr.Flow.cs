@@ -6,7 +6,7 @@ using LastGate.Engine;
 using LastGate.Foundation;
 using LastGate.Lang;
 using LastGate.Save;
-using LastGate.Ui;
+using LastGate.Weapons;
 
 namespace LastGate.Battle;
 

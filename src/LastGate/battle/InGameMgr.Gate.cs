@@ -3,7 +3,7 @@ using LastGate.Config;
 using LastGate.Engine;
 using LastGate.Monsters;
 using LastGate.Save;
-using LastGate.Ui;
+using LastGate.Weapons;
 
 namespace LastGate.Battle;
 

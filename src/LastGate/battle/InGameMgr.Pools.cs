@@ -3,8 +3,6 @@ using LastGate.Config;
 using LastGate.Engine;
 using LastGate.Foundation;
 using LastGate.Monsters;
-using LastGate.Ui;
-using LastGate.Weapons;
 
 namespace LastGate.Battle;
 
@@ -86,16 +84,16 @@ public sealed partial class InGameMgr
         spurtingPool!.DiscardByKey(gameObjectId);
     }
 
-    public CriticalKillUICtrl? GetCriticalKillFromPool()
+    public ICriticalKillPopup? GetCriticalKillFromPool()
     {
-        CriticalKillUICtrl? n = criticalkillPool?.GetToUse<CriticalKillUICtrl>(true);
-        n?.onEndEvent.AddListener(DiscardCriticalKill);
+        ICriticalKillPopup? n = criticalkillPool?.GetToUse<ICriticalKillPopup>(true);
+        n?.EndEvent.AddListener(DiscardCriticalKill);
         return n;
     }
 
     public void DiscardCriticalKill(int gameObjectId)
     {
-        criticalkillPool?.GetUsing<CriticalKillUICtrl>(gameObjectId)?.onEndEvent.RemoveAllListeners();
+        criticalkillPool?.GetUsing<ICriticalKillPopup>(gameObjectId)?.EndEvent.RemoveAllListeners();
         criticalkillPool?.DiscardByKey(gameObjectId);
     }
 

@@ -3,8 +3,8 @@ using System.Numerics;
 using LastGate.Audio;
 using LastGate.Engine;
 using LastGate.Foundation;
+using LastGate.Monsters;
 using LastGate.Save;
-using LastGate.Ui;
 using LastGate.Weapons;
 
 namespace LastGate.Battle;
@@ -13,11 +13,11 @@ namespace LastGate.Battle;
 /// Runs one battle: set-up on the first frame, the status routine, the gate, scoring, pause and the pools of
 /// short-lived battle objects.
 /// </summary>
-public sealed partial class InGameMgr : MonoSingleton<InGameMgr>, IBattleState
+public sealed partial class InGameMgr : MonoSingleton<InGameMgr>, IMonsterBattle
 {
-    public IntegerRunner? scoreUI;
-    public IntegerRunner? coinUI;
-    public SlaughterUICtrl? slaughterUI;
+    public IHudNumber? scoreUI;
+    public IHudNumber? coinUI;
+    public IChainKillBanner? slaughterUI;
     public DropMgr? dropMgr;
     public WeaponMgr? weaponMgr;
 

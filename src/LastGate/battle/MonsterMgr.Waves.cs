@@ -3,7 +3,6 @@ using System.Numerics;
 using LastGate.Engine;
 using LastGate.Foundation;
 using LastGate.Save;
-using LastGate.Weapons;
 
 namespace LastGate.Battle;
 

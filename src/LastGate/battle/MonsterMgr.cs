@@ -7,7 +7,6 @@ using LastGate.Engine;
 using LastGate.Foundation;
 using LastGate.Monsters;
 using LastGate.Save;
-using LastGate.Weapons;
 
 namespace LastGate.Battle;
 

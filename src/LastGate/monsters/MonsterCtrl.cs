@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using LastGate.Battle;
 using LastGate.Config;
 using LastGate.Engine;
 using LastGate.Foundation;
@@ -12,7 +11,7 @@ namespace LastGate.Monsters;
 /// One monster on the field: set up from its record, walks down to the gate line, hits the gate at its attack
 /// period, takes damage through <see cref="Hurt"/> and, after its death animation, returns to the pool.
 /// </summary>
-public sealed partial class MonsterCtrl : Behaviour, IShotTarget
+public sealed partial class MonsterCtrl : Behaviour, IShotTarget, IDebuffTarget, IPullTarget
 {
     public const float TickSeconds = 0.022f;
 
@@ -43,7 +42,7 @@ public sealed partial class MonsterCtrl : Behaviour, IShotTarget
     public SpriteSketchFlash? sketchFlash;
     public ShakeBehaviour? shakeBeh;
     private RemoteAttackBehaviour? remoteAttackBeh;
-    private InGameMgr? inGameMgr;
+    private IMonsterBattle? inGameMgr;
     private WeaponMgr? weaponMgr;
     private PressReceiver? pressReceiver;
     private Routine? tickRoutine;
@@ -84,7 +83,7 @@ public sealed partial class MonsterCtrl : Behaviour, IShotTarget
 
     public void Initial()
     {
-        inGameMgr = InGameMgr.HasInstance ? InGameMgr.Instance : null;
+        inGameMgr = Host.FindObjectOfType<IMonsterBattle>();
         weaponMgr = WeaponMgr.Instance;
         MonsterConfig? record = GlobalConfig.Instance.GetMonster(monsterName);
         if (record == null)

@@ -1,10 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using LastGate.Battle;
 using LastGate.Config;
 using LastGate.Engine;
 using LastGate.Foundation;
-using LastGate.Weapons;
 
 namespace LastGate.Monsters;
 
@@ -41,7 +39,7 @@ public sealed class RemoteAttackBehaviour : Behaviour
     private bool attackActive;
     private int flight;
     private BulletFlyBeh? flyingBullet;
-    private InGameMgr? inGameMgr;
+    private IMonsterBattle? inGameMgr;
     private Routine? routine;
 
     public bool IsAttackActive() => attackActive;
@@ -58,7 +56,7 @@ public sealed class RemoteAttackBehaviour : Behaviour
         float _remoteAttackDMax, float _remoteAttackFMin, float _remoteAttackFMax, float _remoteAttackProb, string _remoteAttackAnim,
         string _remoteAttackStartSound, string _remoteAttackFlyStartSound, string _remoteAttackHitSound)
     {
-        inGameMgr = InGameMgr.HasInstance ? InGameMgr.Instance : null;
+        inGameMgr = Host.FindObjectOfType<IMonsterBattle>();
         monster = _monster;
         targetY = _targetY;
         remoteBulletHP = _remoteBulletHP;
@@ -161,7 +159,7 @@ public sealed class RemoteAttackBehaviour : Behaviour
         string destroy = remoteAttackAnim + "_destroy";
         string hitSound = remoteAttackHitSound;
         int damage = remoteAttackDamage;
-        InGameMgr? battle = inGameMgr;
+        IMonsterBattle? battle = inGameMgr;
         bullet.onFlyEnd.AddListener(() =>
         {
             bullet.AnimPlay(hit);

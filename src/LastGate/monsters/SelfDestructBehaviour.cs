@@ -1,6 +1,6 @@
 using System.Collections;
-using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Weapons;
 
 namespace LastGate.Monsters;
 
@@ -21,7 +21,7 @@ public sealed class SelfDestructBehaviour : Behaviour, IRemovedWithMonster
     public float selfDestructFuseSoundDelay;
     public string selfDestructHitSound = "";
     public SpriteSketchFlash? sketchFlash;
-    public InGameMgr? inGameMgr;
+    public IMonsterBattle? inGameMgr;
 
     private int damage;
     private float range;
@@ -37,7 +37,7 @@ public sealed class SelfDestructBehaviour : Behaviour, IRemovedWithMonster
         CancelInvoke();
         StopBlinking();
         sketchFlash = SceneObject.GetComponentInChildren<SpriteSketchFlash>();
-        inGameMgr = InGameMgr.HasInstance ? InGameMgr.Instance : null;
+        inGameMgr = Host.FindObjectOfType<IMonsterBattle>();
         flashTime = _flashTime;
         damage = _damage;
         range = _range;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Foundation;
 using LastGate.Lang;
 using LastGate.Ui;
 

@@ -1,5 +1,6 @@
 using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Foundation;
 using LastGate.Ui;
 
 namespace LastGate.Scenes;
@@ -78,7 +79,7 @@ internal static partial class BattlePages
         page.onBack = () => Close(switches.activeObject == directionPage);
         page.defaultButtons.AddRange(buttons);
 
-        mgr.ruleDelayBlock = RulePageReveal.Blocker(ui);
+        mgr.ruleDelayBlock = RulePageBlocker.Build(ui);
         return buttons;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastGate.Ads;
+using LastGate.Autoplay;
 using LastGate.Battle;
 using LastGate.Engine;
 using LastGate.Foundation;
@@ -57,7 +58,7 @@ internal static class BattleScene
         }
         if (LaunchOptions.Current.Results)
         {
-            new SceneObject("BattleResultLine").AddComponent<BattleResultLine>();
+            new SceneObject("BattleResultLine").AddComponent<BattleResultLine>().skill = LaunchOptions.Current.Autoplay ? AutoPlayerSkill.ForThisRun.Name : "";
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LastGate.Autoplay;
 using LastGate.Battle;
 using LastGate.Engine;
 using LastGate.Foundation;
@@ -21,7 +22,7 @@ internal static class BattleTutorial
     {
         SceneObject root = UiKit.Element(pages.SceneObject, "Tutorial", UiPlace.Fill);
         TutorialCtrl ctrl = root.AddComponent<TutorialCtrl>();
-        ShopCtrl? shop = weapons.shopCtrl;
+        ShopCtrl? shop = weapons.shopCtrl as ShopCtrl;
         ctrl.shopAmmoItemRoot = shop?.ammoContentRoot;
         mgr.tutorialCtrl = ctrl;
 
@@ -109,7 +110,7 @@ internal static class BattleTutorial
             }
             else
             {
-                weapons.shopCtrl?.UpdateMessage("msg_notCarryMore", false);
+                (weapons.shopCtrl as ShopCtrl)?.UpdateMessage("msg_notCarryMore", false);
             }
         });
         flow.tutorialPages.Add(ammo);
@@ -196,30 +197,5 @@ internal static class BattleTutorial
         pointer.offset = offset;
         pointer.onFound = onFound;
         pointer.message = page.SceneObject.Find("Message") is { } box ? RectTransform.Of(box) : null;
-    }
-}
-
-/// <summary>The bot's hand on the tutorial: after a short look it presses the page shown, as a player's click would.</summary>
-internal sealed class AutoTutorialClicker : Behaviour
-{
-    public float pressDelay = 0.5f;
-
-    private TutorialPageCtrl? seen;
-    private float seenAt;
-
-    protected override void Update()
-    {
-        TutorialPageCtrl? shown = SceneObject.GetComponentsInChildren<TutorialPageCtrl>().FirstOrDefault(p => p.SceneObject.ActiveInHierarchy);
-        if (shown != seen)
-        {
-            seen = shown;
-            seenAt = Time.RealTime;
-            return;
-        }
-        if (shown != null && Time.RealTime - seenAt >= pressDelay)
-        {
-            seen = null;
-            shown.SubmitTarget();
-        }
     }
 }

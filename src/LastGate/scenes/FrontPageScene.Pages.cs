@@ -1,6 +1,7 @@
 using System.Numerics;
 using LastGate.Audio;
 using LastGate.Engine;
+using LastGate.Foundation;
 using LastGate.Ui;
 using LastGate.Weapons;
 
@@ -33,7 +34,7 @@ internal static partial class FrontPageScene
         page.AddBackButton(UiKit.Button(box, "Close", "button_green", UiPlace.At(0, -430, 440, 140), "ok", page.Close));
         fp.rulePage = group;
 
-        fp.ruleDelayBlock = RulePageReveal.Blocker(ui);
+        fp.ruleDelayBlock = RulePageBlocker.Build(ui);
     }
 
     /// <summary>The exit page that Escape opens on the title: No stays, Yes saves and quits.</summary>

@@ -1,3 +1,4 @@
+using LastGate.Autoplay;
 using LastGate.Battle;
 using LastGate.Engine;
 using LastGate.Ui;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using LastGate.Battle;
 using LastGate.Engine;
 using LastGate.Foundation;
 using LastGate.Monsters;

@@ -1,11 +1,13 @@
 using System.Numerics;
 using LastGate.Engine;
 using LastGate.Foundation;
+using LastGate.Monsters;
+using LastGate.Weapons;
 
 namespace LastGate.Ui;
 
 /// <summary>The critical-kill popup: the message after a delay, then the rising plus score. Pooled.</summary>
-public sealed class CriticalKillUICtrl : Behaviour
+public sealed class CriticalKillUICtrl : Behaviour, ICriticalKillPopup
 {
     public float showMsgTime = 1f;
     public IHudText? msgText;

@@ -1,10 +1,12 @@
+using LastGate.Battle;
 using LastGate.Engine;
 using LastGate.Foundation;
+using LastGate.Weapons;
 
 namespace LastGate.Ui;
 
 /// <summary>A number that counts towards its target on real time, shown in the text of its own object.</summary>
-public sealed class IntegerRunner : Behaviour
+public sealed class IntegerRunner : Behaviour, IHudNumber
 {
     public int playDiffPerSec = 100;
     public float maxTimeLimit = -1f;

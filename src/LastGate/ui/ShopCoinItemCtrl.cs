@@ -2,6 +2,7 @@ using System.Globalization;
 using LastGate.Audio;
 using LastGate.Engine;
 using LastGate.Lang;
+using LastGate.Weapons;
 
 namespace LastGate.Ui;
 

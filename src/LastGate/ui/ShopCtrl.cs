@@ -4,6 +4,7 @@ using LastGate.Engine;
 using LastGate.Foundation;
 using LastGate.Lang;
 using LastGate.Save;
+using LastGate.Weapons;
 using R3;
 
 namespace LastGate.Ui;
@@ -13,7 +14,7 @@ namespace LastGate.Ui;
 /// product of the store, built once the store is ready), the coin and token counters, the message bubble, the
 /// purchase waiting screen and the price tables.
 /// </summary>
-public sealed partial class ShopCtrl : Behaviour
+public sealed partial class ShopCtrl : Behaviour, IAmmoShop
 {
     public const string ammoSource = "Configs/shop_ammo";
     public const string unlockSource = "Configs/shop_unlock";

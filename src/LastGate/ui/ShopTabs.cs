@@ -1,4 +1,5 @@
 using LastGate.Engine;
+using LastGate.Foundation;
 using LastGate.Lang;
 
 namespace LastGate.Ui;

@@ -1,10 +1,12 @@
+using LastGate.Battle;
 using LastGate.Engine;
 using LastGate.Lang;
+using LastGate.Weapons;
 
 namespace LastGate.Ui;
 
 /// <summary>The multi-kill banner: title and counted number, then the plus score rising.</summary>
-public sealed class SlaughterUICtrl : Behaviour
+public sealed class SlaughterUICtrl : Behaviour, IChainKillBanner
 {
     public Animator? titleAnim;
     public Animator? numberAnim;

@@ -3,6 +3,7 @@ using LastGate.Audio;
 using LastGate.Battle;
 using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Foundation;
 using LastGate.Lang;
 
 namespace LastGate.Ui;

@@ -5,6 +5,7 @@ using LastGate.Engine;
 using LastGate.Foundation;
 using LastGate.Lang;
 using LastGate.Save;
+using LastGate.Weapons;
 
 namespace LastGate.Ui;
 

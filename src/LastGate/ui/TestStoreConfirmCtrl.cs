@@ -1,6 +1,7 @@
 using System.Globalization;
 using LastGate.Ads;
 using LastGate.Engine;
+using LastGate.Foundation;
 using LastGate.Lang;
 
 namespace LastGate.Ui;

@@ -17,6 +17,16 @@ public interface IBattleState
     void PlaySound(string name);
 }
 
+/// <summary>The shop as automatic ammunition buying sees it: the price table of the ammunition lots.</summary>
+public interface IAmmoShop
+{
+    /// <summary>Reads the prices once per scene.</summary>
+    void LoadAmmoSource();
+
+    /// <summary>The lot of a weapon: bullets and coins; false when the table sells none.</summary>
+    bool GetAmmoPrice(string weapon, out int number, out int price);
+}
+
 /// <summary>The drop manager while it drags its grab circle; firing waits.</summary>
 public interface IGrabState
 {
@@ -47,6 +57,24 @@ public interface IShotTarget
     void ShowCritical(Vector3 pos);
 
     void Hurt(int hurt, string wt);
+}
+
+/// <summary>What a blow-out's damage over time hurts: a monster takes the damage, a supporter a hit per tick.</summary>
+public interface IDebuffTarget
+{
+    void HurtByDebuff(int hurt);
+}
+
+/// <summary>A monster the tactical mine's pull can draw towards a point.</summary>
+public interface IPullTarget
+{
+    /// <summary>Drawn towards the point at the speed until the end time (seconds from now).</summary>
+    void ImpackToTarget(Vector3 targetPos, float _impactSpeed, float endtime);
+}
+
+/// <summary>A component that lives only as long as its monster (damage over time, the bomber's fuse).</summary>
+public interface IRemovedWithMonster
+{
 }
 
 /// <summary>Something that takes whole hits instead of damage: a supporter or a monster projectile.</summary>

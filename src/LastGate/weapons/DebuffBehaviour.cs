@@ -1,7 +1,6 @@
 using System.Numerics;
 using LastGate.Engine;
 using LastGate.Foundation;
-using LastGate.Monsters;
 
 namespace LastGate.Weapons;
 
@@ -40,14 +39,8 @@ public sealed class DebuffBehaviour : Behaviour, IRemovedWithMonster
     private void Tick()
     {
         int hurt = Math.Min(debuffAttackRemain, debuffAttackPerSec);
-        if (GetComponent<MonsterCtrl>() is { } monster)
-        {
-            monster.HurtByDebuff(hurt);
-        }
-        else if (GetComponent<IHitTarget>() is { } target and not BulletFlyBeh)
-        {
-            target.Hit();
-        }
+        // A monster projectile is no debuff target: only hits bring it down.
+        GetComponent<IDebuffTarget>()?.HurtByDebuff(hurt);
         debuffAttackRemain -= hurt;
         if (debuffAttackRemain <= 0)
         {

@@ -1,8 +1,6 @@
 using System.Globalization;
-using LastGate.Battle;
 using LastGate.Config;
 using LastGate.Save;
-using LastGate.Ui;
 
 namespace LastGate.Weapons;
 

@@ -3,8 +3,6 @@ using System.Numerics;
 using Brindle;
 using LastGate.Config;
 using LastGate.Engine;
-using LastGate.Monsters;
-using LastGate.Ui;
 
 namespace LastGate.Weapons;
 

@@ -2,7 +2,6 @@ using LastGate.Audio;
 using LastGate.Engine;
 using LastGate.Foundation;
 using LastGate.Save;
-using LastGate.Ui;
 
 namespace LastGate.Weapons;
 
@@ -21,7 +20,7 @@ public sealed partial class WeaponMgr : MonoSingleton<WeaponMgr>
     public int hitWithNoCritical;
     public float criticalUIIdleTime = 0.2f;
     public IGrabState? dropMgr;
-    public ShopCtrl? shopCtrl;
+    public IAmmoShop? shopCtrl;
     public string buyAmmoSound = "";
     public IHudIcon? equipWeaponIconUI;
     public BulletShellOutCtrl? shellOut;
@@ -70,7 +69,7 @@ public sealed partial class WeaponMgr : MonoSingleton<WeaponMgr>
         inGameMgr ??= Host.FindObjectOfType<IBattleState>();
         dropMgr ??= Host.FindObjectOfType<IGrabState>();
         audioMgr ??= AudioMgr.Instance;
-        shopCtrl ??= Host.FindObjectOfType<ShopCtrl>();
+        shopCtrl ??= Host.FindObjectOfType<IAmmoShop>();
         shopCtrl?.LoadAmmoSource();
         WireThrowGestures();
     }

@@ -1,5 +1,4 @@
 using LastGate.Engine;
-using LastGate.Ui;
 
 namespace LastGate.Weapons;
 

@@ -1,6 +1,6 @@
+using LastGate.Autoplay;
 using LastGate.BalanceReport;
 using LastGate.Tests.Desktop;
-using LastGate.Weapons;
 using Xunit;
 
 namespace LastGate.Tests.Balance;

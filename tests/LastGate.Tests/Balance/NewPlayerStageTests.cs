@@ -1,8 +1,8 @@
 using System.Text.Json;
+using LastGate.Autoplay;
 using LastGate.Battle;
 using LastGate.Engine;
 using LastGate.Foundation;
-using LastGate.Weapons;
 using Xunit;
 
 namespace LastGate.Tests.Balance;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using LastGate.Autoplay;
+using LastGate.Battle;
 using LastGate.Config;
 using LastGate.Engine;
 using LastGate.Monsters;

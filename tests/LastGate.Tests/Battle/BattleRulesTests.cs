@@ -4,6 +4,7 @@ using LastGate.Config;
 using LastGate.Engine;
 using LastGate.Monsters;
 using LastGate.Save;
+using LastGate.Weapons;
 using Xunit;
 
 namespace LastGate.Tests.Battle;

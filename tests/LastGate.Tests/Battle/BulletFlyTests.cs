@@ -1,4 +1,5 @@
 using System.Numerics;
+using LastGate.Monsters;
 using LastGate.Weapons;
 using Xunit;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
+using LastGate.Battle;
 using LastGate.Config;
 using LastGate.Engine;
 using LastGate.Monsters;
 using LastGate.Save;
-using LastGate.Ui;
 using LastGate.Weapons;
 using Xunit;
 

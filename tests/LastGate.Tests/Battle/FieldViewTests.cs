@@ -1,6 +1,7 @@
 using System.Numerics;
 using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Monsters;
 using LastGate.Save;
 using LastGate.Weapons;
 using Xunit;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LastGate.Autoplay;
 using LastGate.Config;
 using LastGate.Engine;
 using LastGate.Monsters;

@@ -25,7 +25,7 @@ public sealed class ShopFlowTests
         data.GameCoin = 500;
         WeaponData shotgun = b.Weapons.allWeapons["shotgun"];
         shotgun.remainBullet = 10;
-        ShopCtrl shop = b.Weapons.shopCtrl!;
+        ShopCtrl shop = (ShopCtrl)b.Weapons.shopCtrl!;
         UiPage page = shop.GetComponent<UiPage>()!;
         SceneObject hud = b.Game.Host.Scenes.ActiveScene.RootObjects.First(o => o.Name == "HUD");
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LastGate.Audio;
 using LastGate.Engine;
+using LastGate.Foundation;
 using LastGate.Save;
 using LastGate.Tests.Config;
 using LastGate.Ui;

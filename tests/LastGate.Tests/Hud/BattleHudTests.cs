@@ -2,6 +2,7 @@ using System.Numerics;
 using LastGate.Battle;
 using LastGate.Engine;
 using LastGate.Scenes;
+using LastGate.Ui;
 using LastGate.Weapons;
 using Xunit;
 
@@ -111,7 +112,7 @@ public sealed class BattleHudTests
         using var b = LastGate.Tests.Battle.BattleFixture.Quiet();
         b.Ready(WeaponTypes.Pistol);
         int rounds = b.Weapons.allWeapons[WeaponTypes.Pistol].loadedBullet;
-        Image bar = b.Mgr.scoreUI!.SceneObject.Parent!.Parent!.GetComponent<Image>()!;
+        Image bar = ((IntegerRunner)b.Mgr.scoreUI!).SceneObject.Parent!.Parent!.GetComponent<Image>()!;
 
         b.TapAt(new Vector2(-3.5f, worldY));
         b.Game.Steps(2);

@@ -20,7 +20,7 @@ public sealed class CriticalKillPopupTests
         using var b = new BattleFixture();
         b.CloseStartPages();
         b.RunSeconds(0.2f);
-        CriticalKillUICtrl popup = b.Mgr.GetCriticalKillFromPool()!;
+        CriticalKillUICtrl popup = (CriticalKillUICtrl)b.Mgr.GetCriticalKillFromPool()!;
         popup.Show(new Vector3(x, y, 0), 10, 0.3f, "Critical Kill!");
         Vector2 at = RectTransform.Of(popup.SceneObject).AnchoredPosition;
         Vector2 size = RectTransform.Of(popup.hudLayer!).Size;
@@ -44,8 +44,9 @@ public sealed class NoticeSpacingTests
             b.Weapons.ammoNotifyUICtrl!.ShowReloadNotify();
             return b.Weapons.ammoNotifyUICtrl.reloadAni!.SceneObject;
         }
-        b.Mgr.slaughterUI!.SetSlaughter(3, 30);
-        return b.Mgr.slaughterUI.numberAnim!.SceneObject;
+        SlaughterUICtrl banner = (SlaughterUICtrl)b.Mgr.slaughterUI!;
+        banner.SetSlaughter(3, 30);
+        return banner.numberAnim!.SceneObject;
     }
 
     [Theory]
@@ -59,7 +60,7 @@ public sealed class NoticeSpacingTests
         b.RunSeconds(0.6f);
         Rect zone = RectTransform.Of(shown).ScreenRect;
         Vector3 under = Camera.Main!.ScreenToWorldPoint(new Vector3(zone.Center, 0));
-        CriticalKillUICtrl popup = b.Mgr.GetCriticalKillFromPool()!;
+        CriticalKillUICtrl popup = (CriticalKillUICtrl)b.Mgr.GetCriticalKillFromPool()!;
         popup.Show(under, 6, 0.3f, "Critical Kill!");
 
         b.RunSeconds(0.5f);
@@ -80,7 +81,7 @@ public sealed class NoticeSpacingTests
     public void ANewChainsBannerTakesThePlaceOfTheLastChainsRisingScore()
     {
         using var b = new BattleFixture();
-        SlaughterUICtrl banner = b.Mgr.slaughterUI!;
+        SlaughterUICtrl banner = (SlaughterUICtrl)b.Mgr.slaughterUI!;
         banner.SetSlaughter(2, 20);
         b.RunSeconds(1.2f);
         SceneObject plus = banner.plusScoreAnim!.SceneObject;

@@ -1,6 +1,7 @@
 using LastGate.Ads;
 using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Foundation;
 using LastGate.Tests.Config;
 using LastGate.Ui;
 using LastGate.Weapons;

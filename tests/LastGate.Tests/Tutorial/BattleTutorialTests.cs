@@ -97,7 +97,7 @@ public sealed class BattleTutorialTests
         }
 
         Click();
-        UiPage shop = WeaponMgr.Instance.shopCtrl!.GetComponent<UiPage>()!;
+        UiPage shop = ((ShopCtrl)WeaponMgr.Instance.shopCtrl!).GetComponent<UiPage>()!;
         Assert.True(shop.IsOpen);
         Assert.Equal(1, tutorial.nowFlowIndex);
         ShopAmmoItemUICtrl row = tutorial.ShopRow("machinegun")!;
@@ -112,7 +112,7 @@ public sealed class BattleTutorialTests
         // Full at the start of a battle: the row refuses, and the tutorial gives no coins for it.
         Click();
         Assert.Equal(40, data.GameCoin);
-        Assert.Equal("msg_notCarryMore", WeaponMgr.Instance.shopCtrl.lastMessageKey);
+        Assert.Equal("msg_notCarryMore", ((ShopCtrl)WeaponMgr.Instance.shopCtrl!).lastMessageKey);
 
         Click();
         Assert.False(shop.IsOpen);

@@ -1,4 +1,5 @@
 using LastGate.Engine;
+using LastGate.Foundation;
 using LastGate.Save;
 using LastGate.Ui;
 using Xunit;

@@ -1,6 +1,6 @@
 using LastGate.Engine;
+using LastGate.Foundation;
 using LastGate.Tests.Battle;
-using LastGate.Ui;
 using Xunit;
 
 namespace LastGate.Tests.Ui;

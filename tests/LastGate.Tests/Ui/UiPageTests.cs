@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastGate.Engine;
+using LastGate.Foundation;
 using LastGate.Ui;
 using Xunit;
 

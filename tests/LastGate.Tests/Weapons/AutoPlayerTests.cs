@@ -1,7 +1,7 @@
 using System.Numerics;
+using LastGate.Autoplay;
 using LastGate.Engine;
 using LastGate.Ui;
-using LastGate.Weapons;
 using Xunit;
 
 namespace LastGate.Tests.Weapons;

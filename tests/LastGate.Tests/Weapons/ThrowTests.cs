@@ -1,6 +1,5 @@
 using System.Numerics;
 using LastGate.Audio;
-using LastGate.Battle;
 using LastGate.Config;
 using LastGate.Engine;
 using LastGate.Monsters;

@@ -3,6 +3,7 @@ using LastGate.Ads;
 using LastGate.Engine;
 using LastGate.Lang;
 using LastGate.Save;
+using LastGate.Weapons;
 using R3;
 
 namespace LastGate.Ui;

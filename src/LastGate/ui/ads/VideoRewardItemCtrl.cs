@@ -1,5 +1,6 @@
 using System.Globalization;
 using LastGate.Engine;
+using LastGate.Weapons;
 
 namespace LastGate.Ui;
 

@@ -1,5 +1,6 @@
 using LastGate.Config;
 using LastGate.Engine;
+using LastGate.Foundation;
 using LastGate.Weapons;
 
 namespace LastGate.Ui;

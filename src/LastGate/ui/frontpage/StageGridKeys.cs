@@ -1,4 +1,5 @@
 using LastGate.Engine;
+using LastGate.Foundation;
 
 namespace LastGate.Ui;
 

@@ -1,5 +1,6 @@
 using LastGate.Audio;
 using LastGate.Engine;
+using LastGate.Foundation;
 
 namespace LastGate.Ui;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastGate.Engine;
+using LastGate.Weapons;
 
 namespace LastGate.Ui;
 

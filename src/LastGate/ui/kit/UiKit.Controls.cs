@@ -1,6 +1,7 @@
 using System.Numerics;
 using LastGate.Audio;
 using LastGate.Engine;
+using LastGate.Foundation;
 
 namespace LastGate.Ui;
 

@@ -1,5 +1,6 @@
 using LastGate.Engine;
 using LastGate.Lang;
+using LastGate.Weapons;
 
 namespace LastGate.Ui;
 

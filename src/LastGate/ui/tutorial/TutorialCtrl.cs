@@ -1,5 +1,6 @@
 using LastGate.Battle;
 using LastGate.Engine;
+using LastGate.Foundation;
 using LastGate.Save;
 
 namespace LastGate.Ui;
