@@ -25,6 +25,7 @@ internal sealed class GameTestHost : IDisposable
         Backend = new HeadlessBackend();
         Host = new EngineHost(Backend);
         Exceptions = new FrameExceptions(Host);
+        Player = new Player(Host, Backend, Exceptions);
         Services = GameServices.Start(Host);
         GameScenes.RegisterAll(Host.Scenes, Services);
         Host.Scenes.Register("empty", () => { });
@@ -41,6 +42,9 @@ internal sealed class GameTestHost : IDisposable
     public FrameExceptions Exceptions { get; }
 
     public GameServices Services { get; }
+
+    /// <summary>The mouse and keyboard every test plays with.</summary>
+    public Player Player { get; }
 
     public void Steps(int n)
     {
