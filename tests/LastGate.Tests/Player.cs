@@ -103,6 +103,28 @@ internal sealed class Player(EngineHost host, HeadlessBackend backend, FrameExce
         i.Wheel = wheel;
     });
 
+    /// <summary>
+    /// Turns the wheel over the scroll view that holds an element, a notch a frame, until the element's middle is
+    /// inside the view, where a click reaches it.
+    /// </summary>
+    public void ScrollTo(Component item, int notches = 40)
+    {
+        ScrollRect view = item.SceneObject.GetComponentInParent<ScrollRect>() ?? throw new InvalidOperationException(item.SceneObject.Name + " is in no scroll view");
+        for (int n = 0; n < notches; n++)
+        {
+            Rect shown = (view.Viewport ?? RectTransform.Of(view.SceneObject)).PixelRect;
+            Vector2 at = CentreOf(item);
+            if (shown.Contains(at))
+            {
+                return;
+            }
+            // Pixels grow downwards; a turn down (negative) brings up what is below or to the right.
+            bool further = view.Vertical ? at.Y > shown.YMax : at.X > shown.XMax;
+            Scroll(shown.Center, further ? -1f : 1f);
+        }
+        throw new InvalidOperationException("the wheel did not bring " + item.SceneObject.Name + " into its view");
+    }
+
     /// <summary>A key down in one frame and up in the next.</summary>
     public void Tap(Key key)
     {

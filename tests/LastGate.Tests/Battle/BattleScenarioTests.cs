@@ -41,7 +41,7 @@ public sealed class BattleScenarioTests
                 b.RunUntil(() => m.InWeakPointPhase, 10);
             }
             b.Ready(WeaponTypes.Pistol);
-            b.TapAt(weak ? m.AimPoint : Plain(m));
+            b.Player.Click(Player.PixelOf(weak ? m.AimPoint : Plain(m)));
             taps++;
         }
         Assert.False(m.Alive);
@@ -91,7 +91,7 @@ public sealed class BattleScenarioTests
         b.Ready(WeaponTypes.Shotgun);
         int hits = b.Weapons.hitWithCritical + b.Weapons.hitWithNoCritical;
         Vector3 c = ms[1].SceneObject.Position;
-        b.TapAt(new Vector2(c.X, c.Y));
+        b.Player.Click(Player.PixelOf(new Vector2(c.X, c.Y)));
         Assert.All(ms, m => Assert.True(m.NowHP < m.Cfg!.HP));
         Assert.Equal(hits + 1, b.Weapons.hitWithCritical + b.Weapons.hitWithNoCritical);
     }
@@ -105,9 +105,9 @@ public sealed class BattleScenarioTests
         Assert.True(near.SceneObject.Position.Z < far.SceneObject.Position.Z);
         b.Ready(WeaponTypes.Machinegun);
         // Beside the heads: body hits, so the near one lives through the burst.
-        b.PressAt(new Vector2(-0.6f, 3.2f));
+        b.Player.Press(Player.PixelOf(new Vector2(-0.6f, 3.2f)));
         b.RunSeconds(0.5f);
-        b.Release();
+        b.Player.Release();
         Assert.True(near.NowHP < near.Cfg!.HP || !near.Alive);
         Assert.Equal(far.Cfg!.HP, far.NowHP);
         Assert.True(b.Weapons.hitWithCritical + b.Weapons.hitWithNoCritical >= 3);
@@ -144,7 +144,7 @@ public sealed class BattleScenarioTests
         Assert.Equal(at, m.SceneObject.Position);
         Assert.Equal(weakPhase, m.InWeakPointPhase);
         // A tap while paused fires nothing.
-        b.TapAt(new Vector2(at.X, at.Y));
+        b.Player.Click(Player.PixelOf(new Vector2(at.X, at.Y)));
         Assert.Equal(m.Cfg!.HP, m.NowHP);
         b.Mgr.ResumeFromPausePage();
         b.RunSeconds(0.3f);

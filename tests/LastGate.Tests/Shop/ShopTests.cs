@@ -209,21 +209,17 @@ public sealed class ShopTests
         SceneObject coins = s.Shop.coinContentRoot!.Parent!;
         Assert.True(ammo.ActiveSelf && !coins.ActiveSelf);
 
-        s.Store.Game.Backend.Script.Enqueue(i => i.TapKey(Key.Down));
-        s.Store.Game.Steps(2);
+        s.Store.Game.Player.Tap(Key.Down);
         Assert.True(s.Shop.ammoContentRoot!.GetComponent<RectTransform>()!.AnchoredPosition.Y > 100f);
 
-        s.Store.Game.Backend.Script.Enqueue(i => i.TapKey(Key.Right));
-        s.Store.Game.Steps(2);
+        s.Store.Game.Player.Tap(Key.Right);
         Assert.Equal(1, tabs.Current);
         Assert.True(coins.ActiveSelf && !ammo.ActiveSelf);
 
-        s.Store.Game.Backend.Script.Enqueue(i => i.TapKey(Key.Left));
-        s.Store.Game.Steps(2);
+        s.Store.Game.Player.Tap(Key.Left);
         Assert.True(ammo.ActiveSelf && !coins.ActiveSelf);
 
-        s.Store.Game.Backend.Script.Enqueue(i => i.TapKey(Key.Escape));
-        s.Store.Game.Steps(2);
+        s.Store.Game.Player.Tap(Key.Escape);
         Assert.False(s.Page.IsOpen);
     }
 

@@ -9,9 +9,7 @@ public sealed class BattlePageKeysTests
 {
     private static void Press(BattleFixture b, Key key)
     {
-        b.Game.Backend.Script.Enqueue(i => i.SetKey(key, true));
-        b.Game.Backend.Script.Enqueue(i => i.SetKey(key, false));
-        b.Game.Steps(2);
+        b.Game.Player.Tap(key);
     }
 
     [Fact]
