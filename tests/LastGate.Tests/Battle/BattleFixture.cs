@@ -85,6 +85,16 @@ internal sealed class BattleFixture : IDisposable
         }
     }
 
+    /// <summary>Pauses with the HUD's pause button and waits until the pause page has faded in.</summary>
+    public void Pause()
+    {
+        Player.Click(Game.Host.FindByName("PauseButton")!);
+        RunUntil(() => Mgr.pausePage!.ActiveSelf && Mgr.pausePage.GetComponent<CanvasGroup>()!.Alpha >= 1f, 2);
+    }
+
+    /// <summary>A button of the pause page: Resume, Retry, Title or Upgrade.</summary>
+    public Button PauseButton(string name) => Mgr.pausePage!.GetComponentsInChildren<Button>().Single(x => x.Name == name);
+
     public void RunUntil(Func<bool> condition, float maxSeconds)
     {
         float end = Time.RealTime + maxSeconds;

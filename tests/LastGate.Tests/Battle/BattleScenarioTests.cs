@@ -135,9 +135,10 @@ public sealed class BattleScenarioTests
     public void Pause_freezes_monsters_and_their_routines_until_resumed()
     {
         using BattleFixture b = Quiet();
-        MonsterCtrl m = Spawn(b, new Vector2(0, 5));
+        // Beside the pause page's buttons: in the middle it would stand under Resume, and a tap on it would resume.
+        MonsterCtrl m = Spawn(b, new Vector2(-3.6f, 5));
         b.RunSeconds(0.2f);
-        b.Mgr.OpenPausePage();
+        b.Pause();
         Vector3 at = m.SceneObject.Position;
         bool weakPhase = m.InWeakPointPhase;
         b.RunSeconds(3f);
@@ -146,7 +147,8 @@ public sealed class BattleScenarioTests
         // A tap while paused fires nothing.
         b.Player.Click(Player.PixelOf(new Vector2(at.X, at.Y)));
         Assert.Equal(m.Cfg!.HP, m.NowHP);
-        b.Mgr.ResumeFromPausePage();
+        Assert.True(b.Mgr.pausePage!.ActiveSelf);
+        b.Player.Click(b.PauseButton("Resume"));
         b.RunSeconds(0.3f);
         Assert.True(m.SceneObject.Position.Y < at.Y);
     }

@@ -224,28 +224,39 @@ public sealed class BattleFlowTests
         Assert.Equal(GameData.Instance.AutoBuyAmmo ? "on" : "off", auto.activeObject!.Name);
         ObjectSwitch on = auto.members.First(m => m.Name == "on");
         ObjectSwitch off = auto.members.First(m => m.Name == "off");
-        b.Mgr.OnClickSwitchAutoBuyAmmo(off);
+        b.Pause();
+        b.Player.Click(off);
         Assert.False(GameData.Instance.AutoBuyAmmo);
-        b.Mgr.OnClickSwitchAutoBuyAmmo(on);
+        b.Player.Click(on);
         Assert.True(GameData.Instance.AutoBuyAmmo);
         Assert.True(on.IsOn);
         Assert.False(off.IsOn);
 
-        b.Mgr.soundSwitch.IsOn = false;
+        b.Player.Click(b.Mgr.soundSwitch);
+        Assert.False(b.Mgr.soundSwitch.IsOn);
         Assert.False(GamePrefs.SoundSwitch);
         Assert.StartsWith("V ", b.Mgr.versionUI!.Text);
 
         ObjectSwitch japanese = b.Mgr.langMenu!.members.First(m => m.Name == "Japanese");
-        b.Mgr.OnClickSwitchLang(japanese);
+        b.Player.Click(japanese);
         Assert.Equal(SystemLanguage.Japanese, GameData.Instance.Lang);
         Assert.Same(japanese, b.Mgr.langMenu.activeObject);
-        // The player sees the choice only through the highlight: exactly the chosen language's shows.
-        b.Mgr.OpenPausePage();
-        b.Game.Steps(2);
-        foreach (ObjectSwitch member in b.Mgr.langMenu.members)
+        // The player sees the choice only through the highlight: exactly the chosen language's shows, at once
+        // and when the page is opened again.
+        AssertHighlighted(b, japanese);
+        b.Player.Tap(Key.Escape);
+        b.Game.Steps(30);
+        Assert.False(b.Mgr.pausePage!.ActiveSelf);
+        b.Pause();
+        AssertHighlighted(b, japanese);
+    }
+
+    private static void AssertHighlighted(BattleFixture b, ObjectSwitch chosen)
+    {
+        foreach (ObjectSwitch member in b.Mgr.langMenu!.members)
         {
-            Assert.Equal(member == japanese, member.obj1!.ActiveSelf);
-            Assert.Equal(member != japanese, member.obj2!.ActiveSelf);
+            Assert.Equal(member == chosen, member.obj1!.ActiveSelf);
+            Assert.Equal(member != chosen, member.obj2!.ActiveSelf);
         }
     }
 }

@@ -22,13 +22,10 @@ public sealed class LanguageSwitchTests
     public void AfterASwitchOnThePausePageEveryCaptionIsInTheNewLanguageInAFontThatHasItsGlyphs(string from, string to, string captionFont)
     {
         using var b = new BattleFixture();
-        b.Mgr.OpenPausePage();
-        b.Game.Steps(2);
-        b.Mgr.OnClickSwitchLang(Member(b.Mgr, from));
-        b.Game.Steps(1);
-        b.Mgr.OnClickSwitchLang(Member(b.Mgr, to));
-        b.Game.Steps(1);
-        b.Mgr.ResumeFromPausePage();
+        b.Pause();
+        b.Player.Click(Member(b.Mgr, from));
+        b.Player.Click(Member(b.Mgr, to));
+        b.Player.Click(b.PauseButton("Resume"));
         b.Game.Steps(2);
 
         LangMgr lang = LangMgr.Instance;
@@ -63,8 +60,7 @@ public sealed class LanguageSwitchTests
         try
         {
             using var b = new BattleFixture();
-            b.Mgr.OpenPausePage();
-            b.Game.Steps(2);
+            b.Pause();
             foreach (ObjectSwitch member in b.Mgr.langMenu!.members)
             {
                 Assert.Equal(member.Name == shown, member.obj1!.ActiveSelf);

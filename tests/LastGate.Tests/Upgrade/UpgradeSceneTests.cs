@@ -14,9 +14,8 @@ public sealed class UpgradeSceneTests
 {
     private static UpgradePageUICtrl OpenFromPause(BattleFixture b)
     {
-        b.Mgr.OpenPausePage();
-        b.Game.Steps(1);
-        b.Player.Click(b.Mgr.pausePage!.GetComponentsInChildren<Button>().Single(x => x.Name == "Upgrade"));
+        b.Pause();
+        b.Player.Click(b.PauseButton("Upgrade"));
         b.Game.Steps(2);
         UpgradePageUICtrl page = b.Game.Host.FindByName("UpgradePage")!.GetComponent<UpgradePageUICtrl>()!;
         Assert.True(page.SceneObject.ActiveInHierarchy);
