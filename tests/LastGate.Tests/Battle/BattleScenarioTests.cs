@@ -105,9 +105,7 @@ public sealed class BattleScenarioTests
         Assert.True(near.SceneObject.Position.Z < far.SceneObject.Position.Z);
         b.Ready(WeaponTypes.Machinegun);
         // Beside the heads: body hits, so the near one lives through the burst.
-        b.Player.Press(Player.PixelOf(new Vector2(-0.6f, 3.2f)));
-        b.RunSeconds(0.5f);
-        b.Player.Release();
+        b.Player.Hold(Player.PixelOf(new Vector2(-0.6f, 3.2f)), 0.5f);
         Assert.True(near.NowHP < near.Cfg!.HP || !near.Alive);
         Assert.Equal(far.Cfg!.HP, far.NowHP);
         Assert.True(b.Weapons.hitWithCritical + b.Weapons.hitWithNoCritical >= 3);

@@ -132,9 +132,7 @@ public sealed class SupporterScenarioTests
         else
         {
             b.Ready(weapon);
-            b.Player.Press(Player.PixelOf(At()));
-            b.RunSeconds(1.5f);
-            b.Player.Release();
+            b.Player.Hold(Player.PixelOf(At()), 1.5f);
         }
 
         int least = weapon switch { "grenade" => 1, "pistol" => 4, _ => 3 };

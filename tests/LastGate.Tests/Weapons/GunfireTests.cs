@@ -95,9 +95,7 @@ public sealed class GunfireTests
         TestMonster front = s.Monster(new Vector2(0, 2));
         TestMonster back = s.Monster(new Vector2(0, 2));
         back.SceneObject.LocalPosition = new Vector3(0, 2, 3);
-        s.Player.Press(Player.PixelOf(new Vector2(0, 2)));
-        s.Run(0.26f);
-        s.Player.Release();
+        s.Player.Hold(Player.PixelOf(new Vector2(0, 2)), 0.26f);
         // Ticks at 0.12 and 0.22 s, machinegun attack 6.
         Assert.Equal((88, 100), (front.hp, back.hp));
         Assert.Equal(2, s.Mgr.hitWithNoCritical);
@@ -121,9 +119,7 @@ public sealed class GunfireTests
         using var s = new WeaponScene();
         s.Mgr.SwitchEquipWeapon("machinegun");
         TestMonster m = s.Monster(new Vector2(0, 2), 500);
-        s.Player.Press(Player.PixelOf(new Vector2(0, 2)));
-        s.Run(0.15f);
-        s.Player.Release();
+        s.Player.Hold(Player.PixelOf(new Vector2(0, 2)), 0.15f);
         int hp = m.hp;
         s.Run(0.5f);
         Assert.Equal(494, hp);
