@@ -14,15 +14,13 @@ public class ControlTests
         Button b = o.AddComponent<Button>();
         int clicks = 0;
         b.OnClick.AddListener(() => clicks++);
-        ScriptedTouchSource touches = TouchManager.Instance.UseScript();
-        touches.Tap(0, UiTestKit.Screen(150, 150), 0.05);
-        touches.Press(0, UiTestKit.Screen(150, 150), 0.2).Move(0, UiTestKit.Screen(600, 600), 0.25).Release(0, 0.3);
-        t.RunSeconds(0.1f);
+        t.Player.Click(UiTestKit.Pixel(150, 150));
         Assert.Equal(1, clicks);
-        t.RunSeconds(0.12f);
+        t.Player.Press(UiTestKit.Pixel(150, 150));
         Assert.Equal(SelectionState.Pressed, b.State);
         Assert.Equal(ColorBlock.Default.Pressed, img.StateTint);
-        t.RunSeconds(0.2f);
+        t.Player.MoveTo(UiTestKit.Pixel(600, 600));
+        t.Player.Release();
         Assert.Equal(1, clicks);
         Assert.Equal(ColorBlock.Default.Normal, img.StateTint);
     }
@@ -73,15 +71,13 @@ public class ControlTests
         t.Steps(1);
         // Nothing was on: the group switched the first one on.
         Assert.True(toggles[0].IsOn);
-        ScriptedTouchSource touches = TouchManager.Instance.UseScript();
-        touches.Tap(0, UiTestKit.Screen(475, 75), 0.1);
-        touches.Tap(0, UiTestKit.Screen(475, 75), 0.2);
-        t.RunSeconds(0.25f);
+        t.Player.Click(UiTestKit.Pixel(475, 75));
+        t.Player.Click(UiTestKit.Pixel(475, 75));
         Assert.Equal([false, false, true], toggles.Select(x => x.IsOn));
         // The one going off hears it before the one going on.
         Assert.Equal(["0:True", "0:False", "2:True"], changes);
         group.AllowSwitchOff = true;
-        toggles[2].Submit();
+        t.Player.Click(UiTestKit.Pixel(475, 75));
         Assert.False(group.AnyTogglesOn());
         toggles[1].SetIsOnWithoutNotify(true);
         Assert.Equal(4, changes.Count);
@@ -107,9 +103,7 @@ public class ControlTests
         s.NormalizedValue = 0.25f;
         Assert.Equal(2.5f, s.Value);
         Assert.Equal(0.25f, fillRect.AnchorMax.X);
-        ScriptedTouchSource touches = TouchManager.Instance.UseScript();
-        touches.Press(0, UiTestKit.Screen(200, 125), 0.05).Move(0, UiTestKit.Screen(400, 125), 0.1).Release(0, 0.15);
-        t.RunSeconds(0.2f);
+        t.Player.Drag(UiTestKit.Pixel(200, 125), UiTestKit.Pixel(400, 125), moves: 1);
         Assert.Equal(7.5f, s.Value, 3);
         // The press landed on the value it already had: no change to report.
         Assert.Equal([10f, 2.5f, 7.5f], values.Select(v => MathF.Round(v, 3)));

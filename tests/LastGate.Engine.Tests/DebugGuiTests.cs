@@ -24,19 +24,15 @@ public class DebugGuiTests
             });
     }
 
-    /// <summary>Pointer steps in renderer pixels (y down) on the 540 x 960 host.</summary>
-    private static void Pointer(TestHost t, float x, float y, bool down) =>
-        t.Backend.Script.Enqueue(i => i.SetPointer(new Vector2(x, 960 - y), down));
-
     [Fact]
     public void A_button_clicks_when_pressed_and_released_on_it_and_does_not_drag_the_window()
     {
         using var t = new TestHost();
         LogWindow w = new SceneObject("log").AddComponent<LogWindow>();
-        Pointer(t, 60, 60, true);
-        Pointer(t, 70, 62, true);
-        Pointer(t, 70, 62, false);
-        t.Steps(4);
+        t.Player.Press(new Vector2(60, 60));
+        t.Player.MoveTo(new Vector2(70, 62));
+        t.Player.Release();
+        t.Steps(1);
         Assert.Equal(1, w.Clicks);
         Assert.Equal(new Rect(50, 50, 250, 100), w.Rect);
     }
@@ -46,11 +42,11 @@ public class DebugGuiTests
     {
         using var t = new TestHost();
         LogWindow w = new SceneObject("log").AddComponent<LogWindow>();
-        Pointer(t, 100, 120, true);
-        Pointer(t, 100, 60, true);
-        Pointer(t, 100, 10, true);
-        Pointer(t, 100, 10, false);
-        t.Steps(5);
+        t.Player.Press(new Vector2(100, 120));
+        t.Player.MoveTo(new Vector2(100, 60));
+        t.Player.MoveTo(new Vector2(100, 10));
+        t.Player.Release();
+        t.Steps(1);
         Assert.Equal(0, w.Clicks);
         // Moved up with the pointer as far as the top of the play area; released over the button, which it was not pressed on.
         Assert.Equal(new Rect(50, 0, 250, 100), w.Rect);

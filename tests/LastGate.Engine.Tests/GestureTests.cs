@@ -5,7 +5,10 @@ namespace LastGate.Engine.Tests;
 
 public class GestureTests
 {
-    /// <summary>A camera at the origin (0.02 units a pixel on 540 x 960) and a 2 x 2 button at world (0, -8): screen (270, 80).</summary>
+    /// <summary>
+    /// A camera at the origin (0.02 units a pixel on 540 x 960) and a 2 x 2 button at world (0, -8): screen point
+    /// (270, 80), the mouse's pixel (270, 880) from the top-left.
+    /// </summary>
     private static SceneObject WorldButton()
     {
         var cam = new SceneObject("cam") { Tag = "MainCamera", LocalPosition = new Vector3(0, 0, -10) };
@@ -26,13 +29,13 @@ public class GestureTests
         pan.StateChanged.AddListener(p => log.Add((p.State, p.ScreenPosition)));
         int releases = 0;
         release.Released.AddListener(_ => releases++);
-        ScriptedTouchSource touches = TouchManager.Instance.UseScript();
-        touches.Press(0, new Vector2(270, 80), 0.05)
-            .Move(0, new Vector2(274, 80), 0.1)
-            .Move(0, new Vector2(270, 200), 0.15)
-            .Move(0, new Vector2(260, 500), 0.2)
-            .Release(0, 0.25);
-        t.RunSeconds(0.3f);
+        t.Player.Press(new Vector2(270, 880));
+        t.Player.MoveTo(new Vector2(274, 880));
+        t.Player.MoveTo(new Vector2(270, 760));
+        t.Player.MoveTo(new Vector2(260, 460));
+        t.Player.Release();
+        t.Steps(3);
+        // The gesture reports screen points (y up).
         Assert.Equal(3, log.Count);
         Assert.Equal((GestureState.Began, new Vector2(270, 200)), log[0]);
         Assert.Equal((GestureState.Changed, new Vector2(260, 500)), log[1]);
@@ -43,10 +46,10 @@ public class GestureTests
 
     [Theory]
     // Lifted in place, or after a small wobble, or off the button: a release, not a pan.
-    [InlineData(272f, 82f, 1)]
-    [InlineData(270f, 80f, 1)]
+    [InlineData(272f, 878f, 1)]
+    [InlineData(270f, 880f, 1)]
     // Moved far enough to become a pan: no release.
-    [InlineData(270f, 300f, 0)]
+    [InlineData(270f, 660f, 0)]
     public void A_release_fires_only_for_touches_that_did_not_become_a_pan(float x, float y, int expected)
     {
         using var t = new TestHost();
@@ -55,8 +58,10 @@ public class GestureTests
         ReleaseGesture release = button.AddComponent<ReleaseGesture>();
         int releases = 0;
         release.Released.AddListener(_ => releases++);
-        TouchManager.Instance.UseScript().Press(0, new Vector2(270, 80), 0.05).Move(0, new Vector2(x, y), 0.1).Release(0, 0.15);
-        t.RunSeconds(0.2f);
+        t.Player.Press(new Vector2(270, 880));
+        t.Player.MoveTo(new Vector2(x, y));
+        t.Player.Release();
+        t.Steps(2);
         Assert.Equal(expected, releases);
     }
 
@@ -71,14 +76,13 @@ public class GestureTests
         // An interface panel over the button's lower half.
         Canvas c = UiTestKit.NewCanvas();
         UiTestKit.Element(c.SceneObject, "panel", 0, 0, 1080, 140).AddComponent<Image>();
-        ScriptedTouchSource touches = TouchManager.Instance.UseScript();
-        touches.Drag(0, new Vector2(100, 500), new Vector2(270, 80), 0.05, 0.1);
-        touches.Drag(1, new Vector2(270, 60), new Vector2(270, 600), 0.3, 0.1);
-        t.RunSeconds(0.5f);
+        t.Player.Drag(new Vector2(100, 460), new Vector2(270, 880));
+        t.Player.Drag(new Vector2(270, 900), new Vector2(270, 360));
+        t.Steps(5);
         Assert.Equal(0, changes);
         // Above the panel, on the button: a pan.
-        touches.Drag(2, new Vector2(270, 100), new Vector2(270, 600), 0.55, 0.1);
-        t.RunSeconds(0.2f);
+        t.Player.Drag(new Vector2(270, 860), new Vector2(270, 360));
+        t.Steps(5);
         Assert.Equal(GestureState.Possible, pan.State);
         Assert.True(changes >= 2);
     }
@@ -95,8 +99,8 @@ public class GestureTests
         pan.StateChanged.AddListener(p => states.Add(p.State));
         int worldBegan = 0;
         TouchManager.Instance.TouchesBegan += (_, _) => worldBegan++;
-        TouchManager.Instance.UseScript().Drag(0, UiTestKit.Screen(200, 200), UiTestKit.Screen(800, 1200), 0.05, 0.1, moves: 3);
-        t.RunSeconds(0.2f);
+        t.Player.Drag(UiTestKit.Pixel(200, 200), UiTestKit.Pixel(800, 1200), moves: 3);
+        t.Steps(2);
         Assert.Equal([GestureState.Began, GestureState.Changed, GestureState.Changed, GestureState.Ended], states);
         Assert.Equal(0, worldBegan);
     }

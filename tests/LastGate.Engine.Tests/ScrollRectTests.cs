@@ -31,18 +31,12 @@ public class ScrollRectTests
         s.Horizontal = false;
         s.Vertical = true;
         content.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(400, 1200));
-        Vector2 over = UiTestKit.Screen(300, 300);
-        t.Backend.Script.Enqueue(i => i.SetPointer(over, false));
-        t.Steps(1);
+        Vector2 over = UiTestKit.Pixel(300, 300);
+        t.Player.MoveTo(over);
         // Hovering only tints controls, so a run nobody watches leaves it out until the wheel turns.
         Assert.Equal(unwatched, UiEventSystem.Current.Hovered == null);
         float before = content.AnchoredPosition.Y;
-        t.Backend.Script.Enqueue(i =>
-        {
-            i.SetPointer(over, false);
-            i.Wheel = -1f;
-        });
-        t.Steps(1);
+        t.Player.Scroll(over, -1f);
         Assert.NotEqual(before, content.AnchoredPosition.Y);
     }
 
@@ -78,10 +72,9 @@ public class ScrollRectTests
         s.OnBeginDragEvent.AddListener(_ => began++);
         s.OnEndDragEvent.AddListener(_ => ended++);
         s.OnValueChanged.AddListener(_ => changed++);
-        ScriptedTouchSource touches = TouchManager.Instance.UseScript();
         // Flick left by 200 canvas units (100 screen points) in 0.1 s.
-        touches.Drag(0, UiTestKit.Screen(400, 300), UiTestKit.Screen(200, 300), at: 0.05, duration: 0.1, moves: 6);
-        t.RunSeconds(0.2f);
+        t.Player.Drag(UiTestKit.Pixel(400, 300), UiTestKit.Pixel(200, 300), moves: 6, seconds: 0.1f);
+        t.Steps(3);
         Assert.Equal(1, began);
         Assert.Equal(1, ended);
         Assert.True(changed > 0);
@@ -104,12 +97,12 @@ public class ScrollRectTests
         using var t = new TestHost();
         ScrollRect s = HorizontalList(out RectTransform content);
         s.Inertia = false;
-        ScriptedTouchSource touches = TouchManager.Instance.UseScript();
-        // Pull right at the left end.
-        touches.Drag(0, UiTestKit.Screen(200, 300), UiTestKit.Screen(400, 300), at: 0.05, duration: 0.2, moves: 8);
-        t.RunSeconds(0.2f);
+        // Pull right at the left end, and hold it there.
+        t.Player.Press(UiTestKit.Pixel(200, 300));
+        t.Player.MoveTo(UiTestKit.Pixel(400, 300), moves: 8, seconds: 0.2f);
         float pulled = content.AnchoredPosition.X;
         Assert.InRange(pulled, 1f, 180f);
+        t.Player.Release();
         t.RunSeconds(1f);
         Assert.Equal(0f, content.AnchoredPosition.X, 1);
         Assert.Equal(0f, s.HorizontalNormalizedPosition, 2);

@@ -12,6 +12,7 @@ internal sealed class TestHost : IDisposable
         Backend = new HeadlessBackend();
         Host = new EngineHost(Backend);
         Exceptions = new FrameExceptions(Host);
+        Player = new Player(Host, Backend, Exceptions);
         Host.Scenes.Register("empty", () => { });
         Host.Scenes.LoadSceneNow("empty");
     }
@@ -22,6 +23,9 @@ internal sealed class TestHost : IDisposable
 
     /// <summary>What the frames raised; the test fails at the next <see cref="Steps"/> or at the end.</summary>
     public FrameExceptions Exceptions { get; }
+
+    /// <summary>The mouse and keyboard every test plays with.</summary>
+    public Player Player { get; }
 
     public void Steps(int n)
     {

@@ -15,15 +15,43 @@ public class TouchRoutingTests
         // A label takes no touches by default, so the field behind it gets them.
         UiTestKit.Element(c.SceneObject, "label", 600, 600, 400, 400).AddComponent<Text>().Value = "score";
         TouchManager tm = TouchManager.Instance;
+        var began = new List<Vector2>();
+        var ended = new List<Vector2>();
+        tm.TouchesBegan += (_, e) => began.AddRange(e.Touches.Select(x => x.StartPosition));
+        tm.TouchesEnded += (_, e) => ended.AddRange(e.Touches.Select(x => x.StartPosition));
+        // Pressed on the panel and slid out onto the field: still the interface's.
+        t.Player.Press(UiTestKit.Pixel(100, 100));
+        t.Player.MoveTo(UiTestKit.Pixel(900, 1500));
+        Assert.Empty(tm.ActiveTouches);
+        t.Player.Release();
+        t.Player.Press(UiTestKit.Pixel(800, 800));
+        Assert.Single(tm.ActiveTouches);
+        t.Player.Release();
+        t.Player.Click(UiTestKit.Pixel(1000, 100));
+        Assert.Equal([UiTestKit.Screen(800, 800), UiTestKit.Screen(1000, 100)], began);
+        Assert.Equal(began, ended);
+        Assert.Empty(tm.ActiveTouches);
+    }
+
+    // The mouse is one finger. Several at once come only from a touch source that has them, so this one case
+    // of the touch manager's own bookkeeping is fed by a scripted source instead of the player's mouse.
+    [Fact]
+    public void Several_fingers_are_routed_each_on_its_own_and_stay_in_the_order_they_began()
+    {
+        using var t = new TestHost();
+        Canvas c = UiTestKit.NewCanvas();
+        UiTestKit.Element(c.SceneObject, "panel", 0, 0, 400, 400).AddComponent<Image>();
+        UiTestKit.Element(c.SceneObject, "label", 600, 600, 400, 400).AddComponent<Text>().Value = "score";
+        TouchManager tm = TouchManager.Instance;
         var began = new List<int>();
         var ended = new List<int>();
         tm.TouchesBegan += (_, e) => began.AddRange(e.Touches.Select(x => x.Id));
         tm.TouchesEnded += (_, e) => ended.AddRange(e.Touches.Select(x => x.Id));
-        ScriptedTouchSource touches = tm.UseScript();
+        var touches = new ScriptedTouchSource();
+        tm.Source = touches;
         touches.Press(1, UiTestKit.Screen(100, 100), 0.05);
         touches.Press(2, UiTestKit.Screen(800, 800), 0.05);
         touches.Press(3, UiTestKit.Screen(1000, 100), 0.05);
-        // Finger 1 slides out of the panel onto the field: still the interface's.
         touches.Move(1, UiTestKit.Screen(900, 1500), 0.1);
         t.RunSeconds(0.12f);
         Assert.Equal([2, 3], began);
@@ -45,8 +73,7 @@ public class TouchRoutingTests
         g.BlocksRaycasts = false;
         int began = 0;
         TouchManager.Instance.TouchesBegan += (_, e) => began += e.Touches.Count;
-        TouchManager.Instance.UseScript().Tap(0, new Vector2(10, 10), 0.05);
-        t.RunSeconds(0.1f);
+        t.Player.Click(new Vector2(10, 950));
         Assert.Equal(1, began);
     }
 
@@ -59,13 +86,10 @@ public class TouchRoutingTests
         tm.TouchesBegan += (_, e) => log.Add("began " + tm.ActiveTouches.Count);
         tm.TouchesEnded += (_, e) => log.Add("ended " + tm.ActiveTouches.Count);
         tm.TouchesCancelled += (_, e) => log.Add("cancelled");
-        ScriptedTouchSource touches = tm.UseScript();
-        touches.Tap(0, new Vector2(5, 5), 0.05);
-        touches.Press(1, new Vector2(5, 5), 0.1);
-        touches.Release(1, 0.2);
-        t.RunSeconds(0.12f);
+        t.Player.QuickClick(new Vector2(5, 955));
+        t.Player.Press(new Vector2(5, 955));
         tm.ClearActiveTouches();
-        t.RunSeconds(0.2f);
+        t.Player.Release();
         Assert.Equal(["began 1", "ended 0", "began 1"], log);
     }
 
@@ -76,8 +100,8 @@ public class TouchRoutingTests
         TouchManager tm = TouchManager.Instance;
         int cancelled = 0;
         tm.TouchesCancelled += (_, e) => cancelled += e.Touches.Count;
-        tm.UseScript().Press(0, new Vector2(5, 5), 0.02);
-        t.Steps(3);
+        t.Player.Press(new Vector2(5, 955));
+        t.Steps(2);
         t.Backend.InBackground = true;
         t.Steps(1);
         Assert.Equal(1, cancelled);
@@ -93,10 +117,10 @@ public class TouchRoutingTests
         tm.TouchesBegan += (_, e) => phases.Add("began");
         tm.TouchesMoved += (_, e) => phases.Add("moved");
         tm.TouchesEnded += (_, e) => phases.Add("ended");
-        t.Backend.Script.Enqueue(i => i.SetPointer(new Vector2(10, 10), true));
-        t.Backend.Script.Enqueue(i => i.SetPointer(new Vector2(20, 10), true));
-        t.Backend.Script.Enqueue(i => i.SetPointer(new Vector2(20, 10), false));
-        t.Steps(4);
+        t.Player.Press(new Vector2(10, 950));
+        t.Player.MoveTo(new Vector2(20, 950));
+        t.Player.Release();
+        t.Steps(1);
         Assert.Equal(["began", "moved", "ended"], phases);
     }
 }

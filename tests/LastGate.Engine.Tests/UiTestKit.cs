@@ -25,4 +25,7 @@ internal static class UiTestKit
 
     /// <summary>A canvas point (reference units) as a screen point on the 540 x 960 host.</summary>
     public static Vector2 Screen(float x, float y) => new(x * 0.5f, y * 0.5f);
+
+    /// <summary>A canvas point (reference units, from the lower-left) as the mouse's pixel, from the top-left.</summary>
+    public static Vector2 Pixel(float x, float y) => new(x * 0.5f, 960 - (y * 0.5f));
 }

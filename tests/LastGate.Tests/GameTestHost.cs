@@ -27,6 +27,7 @@ internal sealed class GameTestHost : IDisposable
             Resources.Root = assetsRoot;
         }
         Exceptions = new FrameExceptions(Host);
+        Player = new Player(Host, Backend, Exceptions);
         Services = GameStartup.Start(Host, options);
         GameScenes.RegisterAll(Host.Scenes, Services);
         Host.Scenes.Register("empty", () => { });
@@ -43,6 +44,9 @@ internal sealed class GameTestHost : IDisposable
     public FrameExceptions Exceptions { get; }
 
     public GameServices Services { get; }
+
+    /// <summary>The mouse and keyboard every test plays with.</summary>
+    public Player Player { get; }
 
     public void Steps(int n)
     {

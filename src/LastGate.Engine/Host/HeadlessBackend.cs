@@ -78,7 +78,11 @@ public sealed class HeadlessBackend : IPlatformBackend
 
     public bool InBackground { get; set; }
 
-    /// <summary>Input applied at the start of the next frames, one action list per frame.</summary>
+    /// <summary>
+    /// Input applied at the start of the next frames, one action a frame: what the window's devices would have
+    /// reported, with the pointer in the play area's points (y up) as the window's backend converts its mouse.
+    /// Tests play through it with their player.
+    /// </summary>
     public Queue<Action<InputState>> Script { get; } = new();
 
     public double NextFrameDelta(int targetFrameRate) => FrameSeconds;

@@ -1,6 +1,6 @@
 namespace LastGate.Engine;
 
-/// <summary>Where touches come from: the mouse as one finger, or a script (tests, the autoplay bot).</summary>
+/// <summary>Where touches come from: the mouse as one finger, or the autoplay bot's script.</summary>
 public interface ITouchSource
 {
     /// <summary>Appends the changes of this frame, in order; realTime is the host's real clock.</summary>

@@ -5,7 +5,9 @@ namespace LastGate.Engine;
 /// <summary>
 /// Touches played from a script: each step happens in the first frame whose real time has reached the step's
 /// time (with the headless backend's fixed step, frame n runs at n / 60 s). Steps of one frame keep their
-/// order, so a press and a release at the same time make a tap within one frame.
+/// order, so a press and a release at the same time make a tap within one frame. The autoplay bot's own
+/// driver, which plays in the window too; tests play as a player does, through the backend's input (the
+/// headless backend's <see cref="HeadlessBackend.Script"/>), and use this only for several fingers at once.
 /// </summary>
 public sealed class ScriptedTouchSource : ITouchSource
 {

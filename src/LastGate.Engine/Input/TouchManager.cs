@@ -58,7 +58,7 @@ public sealed class TouchManager
         active.Clear();
     }
 
-    /// <summary>Switches to a script of touches and returns it.</summary>
+    /// <summary>Switches to a script of touches and returns it (the autoplay bot plays through one).</summary>
     public ScriptedTouchSource UseScript()
     {
         var s = new ScriptedTouchSource();

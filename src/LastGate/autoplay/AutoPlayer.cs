@@ -48,6 +48,8 @@ public sealed partial class AutoPlayer : Behaviour
     {
         TouchManager touches = TouchManager.Instance;
         before = touches.Source;
+        // The bot's own driver: it plays in the window as well as headless, so it feeds the touch manager
+        // rather than a backend's input, and its seeded runs stay as they were.
         script = touches.UseScript();
         // Its own generator, drawn once from the seeded one, so the bot's misses do not shift the battle's draws.
         rng ??= new EngineRandom(LastGate.Engine.Random.Range(int.MinValue, int.MaxValue));

@@ -67,14 +67,14 @@ public sealed class BannerFitTests
         Assert.Equal(playAreaBottom, backend.PlayAreaBottom);
         Assert.Equal(lift, Camera.Main!.SceneObject.Position.Y, 3);
 
-        b.Mgr.OpenPausePage();
+        b.Pause();
         // With room the battle neither shows nor hides it (the title has shown it); without, the pause shows it.
         Assert.Equal(!fits, backend.BottomStrip != null);
-        b.Mgr.ResumeFromPausePage();
+        b.Player.Click(b.PauseButton("Resume"));
         Assert.Null(backend.BottomStrip);
 
-        b.Mgr.OpenPausePage();
-        b.Mgr.BackTitle();
+        b.Pause();
+        b.Player.Click(b.PauseButton("Title"));
         b.Game.Steps(2);
         Assert.Equal(fits, backend.BottomStrip != null);
     }

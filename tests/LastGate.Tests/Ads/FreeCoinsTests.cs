@@ -24,12 +24,12 @@ public sealed class FreeCoinsTests
         Assert.True(free.SceneObject.ActiveInHierarchy);
         int coins = GameData.Instance.GameCoin;
 
-        TitleScreenTests.Click(t, free);
+        t.Player.Click(free);
         SceneObject dialog = t.Host.FindByName("AdsDialog")!;
         Assert.True(dialog.ActiveSelf);
         Assert.Equal("Watch a short video to get 300 coins?", t.Host.FindByName("Question")!.GetComponent<Text>()!.Value);
 
-        TitleScreenTests.Click(t, TitleScreenTests.ButtonNamed(t, "Watch"));
+        t.Player.Click(TitleScreenTests.ButtonNamed(t, "Watch"));
         VideoAdPage video = t.Host.FindObjectOfType<VideoAdPage>()!;
         Assert.True(video.Playing);
         Assert.False(AudioMgr.Instance.FixedSource(AudioChannel.BGM)!.IsPlaying);
@@ -37,7 +37,7 @@ public sealed class FreeCoinsTests
         TitleScreenTests.RunUntil(t, () => video.Ended, 400);
         Assert.Equal(coins, GameData.Instance.GameCoin);
 
-        TitleScreenTests.Click(t, TitleScreenTests.ButtonNamed(t, "VideoClose"));
+        t.Player.Click(TitleScreenTests.ButtonNamed(t, "VideoClose"));
         Assert.Equal(coins + 300, GameData.Instance.GameCoin);
         var saved = new GameSaveData();
         Assert.True(saved.Load());
@@ -56,20 +56,20 @@ public sealed class FreeCoinsTests
         WaitVideosReady(t);
         t.Steps(150);
         int coins = GameData.Instance.GameCoin;
-        TitleScreenTests.Click(t, TitleScreenTests.ButtonNamed(t, "FreeCoinsButton"));
-        TitleScreenTests.Click(t, TitleScreenTests.ButtonNamed(t, "Watch"));
+        t.Player.Click(TitleScreenTests.ButtonNamed(t, "FreeCoinsButton"));
+        t.Player.Click(TitleScreenTests.ButtonNamed(t, "Watch"));
         // Escape skips the video: the back key presses Skip.
-        t.Backend.Script.Enqueue(i => i.TapKey(Key.Escape));
-        t.Steps(4);
+        t.Player.Tap(Key.Escape);
+        t.Steps(2);
         Assert.False(t.Host.FindObjectOfType<VideoAdPage>()!.Playing);
         Assert.Equal(coins, GameData.Instance.GameCoin);
         Assert.True(t.Host.FindByName("AdsDialog")!.ActiveSelf);
         Assert.Equal("Watch to the end to get the reward.", t.Host.FindByName("Hint")!.GetComponent<Text>()!.Value);
 
         // The second network's video skipped too, before the first has loaded again: nothing is ready.
-        TitleScreenTests.Click(t, TitleScreenTests.ButtonNamed(t, "Watch"));
-        t.Backend.Script.Enqueue(i => i.TapKey(Key.Escape));
-        t.Steps(4);
+        t.Player.Click(TitleScreenTests.ButtonNamed(t, "Watch"));
+        t.Player.Tap(Key.Escape);
+        t.Steps(2);
         Assert.False(t.Host.FindByName("AdsDialog", includeInactive: true)!.ActiveSelf);
         Assert.False(TitleScreenTests.ButtonNamed(t, "FreeCoinsButton").SceneObject.ActiveSelf);
         Assert.Equal(coins, GameData.Instance.GameCoin);
@@ -93,14 +93,14 @@ public sealed class FreeCoinsTests
         using GameTestHost t = TitleScreenTests.OpenTitle();
         Toggle adsSwitch = t.Host.FindByName("AdsSwitch")!.GetComponent<Toggle>()!;
         Assert.True(adsSwitch.IsOn);
-        TitleScreenTests.Click(t, adsSwitch);
+        t.Player.Click(adsSwitch);
         Assert.False(adsSwitch.IsOn);
         t.Steps(300);
         Assert.False(TitleScreenTests.ButtonNamed(t, "FreeCoinsButton").SceneObject.ActiveSelf);
         Assert.Equal(0, Preferences.GetInt(AdsOption.PrefKey, 1));
 
         // The loads made while off found no ad; the video network loads again by itself.
-        TitleScreenTests.Click(t, adsSwitch);
+        t.Player.Click(adsSwitch);
         t.Steps(150);
         Assert.True(TitleScreenTests.ButtonNamed(t, "FreeCoinsButton").SceneObject.ActiveSelf);
     }

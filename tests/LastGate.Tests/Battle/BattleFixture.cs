@@ -11,7 +11,7 @@ using Xunit;
 
 namespace LastGate.Tests.Battle;
 
-/// <summary>The real battle scene, headless, with the shipped tables; touches come from a script.</summary>
+/// <summary>The real battle scene, headless, with the shipped tables, played through the <see cref="Player"/>.</summary>
 internal sealed class BattleFixture : IDisposable
 {
     public BattleFixture(int seed = 7, PlayMode mode = PlayMode.Normal, int stage = 0, bool autoplay = false, Action<GameTestHost>? beforeLoad = null, bool meetNewMonsters = true, string? assetsRoot = null)
@@ -25,8 +25,6 @@ internal sealed class BattleFixture : IDisposable
         TestLaunch.Set(o => o with { Autoplay = autoplay });
         Game.Host.Scenes.LoadSceneNow(SceneNames.Game);
         Mgr = InGameMgr.Instance;
-        // The autoplayer brings its own script of touches.
-        Touches = autoplay ? new ScriptedTouchSource() : TouchManager.Instance.UseScript();
         Game.Steps(2);
         CloseStartPages(meetNewMonsters);
     }
@@ -39,17 +37,13 @@ internal sealed class BattleFixture : IDisposable
     {
         for (int i = 0; i < 20; i++)
         {
-            if (Mgr.rulePage is { } group && group.SceneObject.ActiveSelf)
+            if (Mgr.rulePage is { } group && group.SceneObject.ActiveSelf && group.activeObject?.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault() is { } close)
             {
-                group.activeObject?.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault()?.Submit();
+                Player.Click(close);
             }
-            else if (Tutorial is { IsRunning: true } tutorial)
+            else if (Tutorial is { IsRunning: true, nowFlow: { } flow } tutorial && tutorial.nowFlowIndex >= 0)
             {
-                // Page after page within one frame, so play starts on the frame it did before the tutorial.
-                for (int page = 0; page < 10 && tutorial.nowFlow is { } flow && tutorial.nowFlowIndex >= 0; page++)
-                {
-                    flow.tutorialPages[tutorial.nowFlowIndex].SubmitTarget();
-                }
+                Player.Click(flow.tutorialPages[tutorial.nowFlowIndex]);
             }
             else
             {
@@ -58,9 +52,9 @@ internal sealed class BattleFixture : IDisposable
             Game.Steps(2);
         }
         MonsterIntroCtrl? intro = meetNewMonsters ? Game.Host.FindObjectOfType<MonsterIntroCtrl>() : null;
-        for (int i = 0; i < 10 && intro?.page is { IsOpen: true } page; i++)
+        for (int i = 0; i < 10 && intro?.page is { IsOpen: true, defaultButton: { } ok }; i++)
         {
-            page.defaultButton?.Submit();
+            Player.Click(ok);
             Game.Steps(1);
         }
     }
@@ -73,7 +67,7 @@ internal sealed class BattleFixture : IDisposable
 
     public MonsterMgr Spawner => Mgr.monsterMgr!;
 
-    public ScriptedTouchSource Touches { get; }
+    public Player Player => Game.Player;
 
     public WeaponMgr Weapons => WeaponMgr.Instance;
 
@@ -91,6 +85,16 @@ internal sealed class BattleFixture : IDisposable
         }
     }
 
+    /// <summary>Pauses with the HUD's pause button and waits until the pause page has faded in.</summary>
+    public void Pause()
+    {
+        Player.Click(Game.Host.FindByName("PauseButton")!);
+        RunUntil(() => Mgr.pausePage!.ActiveSelf && Mgr.pausePage.GetComponent<CanvasGroup>()!.Alpha >= 1f, 2);
+    }
+
+    /// <summary>A button of the pause page: Resume, Retry, Title or Upgrade.</summary>
+    public Button PauseButton(string name) => Mgr.pausePage!.GetComponentsInChildren<Button>().Single(x => x.Name == name);
+
     public void RunUntil(Func<bool> condition, float maxSeconds)
     {
         float end = Time.RealTime + maxSeconds;
@@ -101,30 +105,11 @@ internal sealed class BattleFixture : IDisposable
         Assert.True(condition(), "condition not reached in " + maxSeconds + " s");
     }
 
+    /// <summary>A world point as a screen point (y up), as the engine's queries take it; the player aims with <see cref="Player.PixelOf"/>.</summary>
     public static Vector2 ScreenOf(Vector2 world)
     {
         Vector3 s = Camera.Main!.WorldToScreenPoint(new Vector3(world, 0));
         return new Vector2(s.X, s.Y);
-    }
-
-    /// <summary>A tap at a world point through the engine's touches; its press is handled in the next frame.</summary>
-    public void TapAt(Vector2 world)
-    {
-        Touches.Tap(0, ScreenOf(world), 0);
-        Game.Host.Step();
-    }
-
-    /// <summary>A finger put down at a world point and left there.</summary>
-    public void PressAt(Vector2 world)
-    {
-        Touches.Press(0, ScreenOf(world), 0);
-        Game.Host.Step();
-    }
-
-    public void Release()
-    {
-        Touches.Release(0, 0);
-        Game.Host.Step();
     }
 
     /// <summary>Waits until a freshly measured monster walks on the field and returns it.</summary>

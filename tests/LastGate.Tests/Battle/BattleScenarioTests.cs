@@ -41,7 +41,7 @@ public sealed class BattleScenarioTests
                 b.RunUntil(() => m.InWeakPointPhase, 10);
             }
             b.Ready(WeaponTypes.Pistol);
-            b.TapAt(weak ? m.AimPoint : Plain(m));
+            b.Player.Click(Player.PixelOf(weak ? m.AimPoint : Plain(m)));
             taps++;
         }
         Assert.False(m.Alive);
@@ -91,7 +91,7 @@ public sealed class BattleScenarioTests
         b.Ready(WeaponTypes.Shotgun);
         int hits = b.Weapons.hitWithCritical + b.Weapons.hitWithNoCritical;
         Vector3 c = ms[1].SceneObject.Position;
-        b.TapAt(new Vector2(c.X, c.Y));
+        b.Player.Click(Player.PixelOf(new Vector2(c.X, c.Y)));
         Assert.All(ms, m => Assert.True(m.NowHP < m.Cfg!.HP));
         Assert.Equal(hits + 1, b.Weapons.hitWithCritical + b.Weapons.hitWithNoCritical);
     }
@@ -105,9 +105,7 @@ public sealed class BattleScenarioTests
         Assert.True(near.SceneObject.Position.Z < far.SceneObject.Position.Z);
         b.Ready(WeaponTypes.Machinegun);
         // Beside the heads: body hits, so the near one lives through the burst.
-        b.PressAt(new Vector2(-0.6f, 3.2f));
-        b.RunSeconds(0.5f);
-        b.Release();
+        b.Player.Hold(Player.PixelOf(new Vector2(-0.6f, 3.2f)), 0.5f);
         Assert.True(near.NowHP < near.Cfg!.HP || !near.Alive);
         Assert.Equal(far.Cfg!.HP, far.NowHP);
         Assert.True(b.Weapons.hitWithCritical + b.Weapons.hitWithNoCritical >= 3);
@@ -135,18 +133,20 @@ public sealed class BattleScenarioTests
     public void Pause_freezes_monsters_and_their_routines_until_resumed()
     {
         using BattleFixture b = Quiet();
-        MonsterCtrl m = Spawn(b, new Vector2(0, 5));
+        // Beside the pause page's buttons: in the middle it would stand under Resume, and a tap on it would resume.
+        MonsterCtrl m = Spawn(b, new Vector2(-3.6f, 5));
         b.RunSeconds(0.2f);
-        b.Mgr.OpenPausePage();
+        b.Pause();
         Vector3 at = m.SceneObject.Position;
         bool weakPhase = m.InWeakPointPhase;
         b.RunSeconds(3f);
         Assert.Equal(at, m.SceneObject.Position);
         Assert.Equal(weakPhase, m.InWeakPointPhase);
         // A tap while paused fires nothing.
-        b.TapAt(new Vector2(at.X, at.Y));
+        b.Player.Click(Player.PixelOf(new Vector2(at.X, at.Y)));
         Assert.Equal(m.Cfg!.HP, m.NowHP);
-        b.Mgr.ResumeFromPausePage();
+        Assert.True(b.Mgr.pausePage!.ActiveSelf);
+        b.Player.Click(b.PauseButton("Resume"));
         b.RunSeconds(0.3f);
         Assert.True(m.SceneObject.Position.Y < at.Y);
     }

@@ -88,8 +88,7 @@ public class BattleSceneTests
         using var b = new BattleFixture();
         b.RunUntil(() => b.LiveMonsters().Any(m => m.BodyMeasured), 10);
         MonsterCtrl m = b.LiveMonsters().First(x => x.BodyMeasured);
-        b.Game.Backend.Script.Enqueue(i => i.TapKey(Key.Escape));
-        b.Game.Host.Step();
+        b.Game.Player.Tap(Key.Escape);
         Assert.False(b.Mgr.IsPlay);
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(b.Mgr.pausePage!.ActiveSelf);
@@ -98,8 +97,7 @@ public class BattleSceneTests
         b.RunSeconds(3);
         Assert.Equal(at, m.SceneObject.Position);
         Assert.Equal(count, b.LiveMonsters().Count);
-        b.Game.Backend.Script.Enqueue(i => i.TapKey(Key.Escape));
-        b.Game.Host.Step();
+        b.Game.Player.Tap(Key.Escape);
         Assert.True(b.Mgr.IsPlay);
         b.RunSeconds(0.5f);
         Assert.True(m.SceneObject.Position.Y < at.Y);
@@ -121,7 +119,7 @@ public class BattleSceneTests
             b.Ready("pistol");
             int before = m.NowHP;
             bool weak = m.IsHitWeakPoint(m.AimPoint, 0);
-            b.TapAt(m.AimPoint);
+            b.Player.Click(Player.PixelOf(m.AimPoint));
             if (m.Alive)
             {
                 Assert.Equal(before - BattleMath.Scale(attack, m.GetHurtDamageRatio(weak)), m.NowHP);
@@ -137,7 +135,7 @@ public class BattleSceneTests
         Assert.Equal(shots, b.Weapons.hitWithCritical + b.Weapons.hitWithNoCritical);
         // The dead body no longer takes shots (they hit the field) and goes back to the pool after its stay.
         b.Ready("pistol");
-        b.TapAt(new Vector2(m.SceneObject.Position.X, m.SceneObject.Position.Y));
+        b.Player.Click(Player.PixelOf(new Vector2(m.SceneObject.Position.X, m.SceneObject.Position.Y)));
         Assert.Equal(shots, b.Weapons.hitWithCritical + b.Weapons.hitWithNoCritical);
         b.RunSeconds(cfg.StayDeadTime + 0.2f);
         Assert.False(m.SceneObject.ActiveSelf);

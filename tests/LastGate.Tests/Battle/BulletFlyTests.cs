@@ -38,7 +38,7 @@ public sealed class BulletFlyTests
         p.onHitEnd.AddListener(() => broke++);
         p.Initial(null, Vector3.One, 1, new Vector3(0, 2, 0), "spit_bullet");
         b.Ready(WeaponTypes.Pistol);
-        b.TapAt(new Vector2(p.SceneObject.Position.X, p.SceneObject.Position.Y));
+        b.Player.Click(Player.PixelOf(new Vector2(p.SceneObject.Position.X, p.SceneObject.Position.Y)));
         Assert.Equal(1, broke);
 
         BulletFlyBeh q = b.Mgr.GetBulletFlyFromPool()!;

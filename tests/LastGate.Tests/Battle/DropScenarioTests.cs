@@ -9,7 +9,7 @@ using Xunit;
 
 namespace LastGate.Tests.Battle;
 
-/// <summary>Drops and grabbing in the real battle scene, headless, with scripted touches.</summary>
+/// <summary>Drops and grabbing in the real battle scene, headless, played with the mouse.</summary>
 public sealed class DropScenarioTests
 {
     private static readonly DropItemConfig Repair = new(DropItemType.GateHP, 1f, 8, "gate_repair");
@@ -112,12 +112,12 @@ public sealed class DropScenarioTests
         DropItemCtrl item = Place(b, Repair, at, m.SceneObject.Position.Z + 0.05f);
         int hp = m.NowHP;
         b.Ready(WeaponTypes.Pistol);
-        b.PressAt(at);
+        b.Player.Press(Player.PixelOf(at));
         b.RunSeconds(0.2f);
         Assert.False(Drops(b).IsGrabItem);
         Assert.True(m.NowHP < hp);
         Assert.True(item.SceneObject.ActiveSelf);
-        b.Release();
+        b.Player.Release();
     }
 
     [Fact]
@@ -135,11 +135,11 @@ public sealed class DropScenarioTests
         b.Ready(WeaponTypes.Pistol);
         int loaded = b.Weapons.allWeapons[WeaponTypes.Pistol].loadedBullet;
 
-        double t = Time.RealTime;
-        b.Touches.Drag(0, BattleFixture.ScreenOf(new Vector2(-3, 0)), BattleFixture.ScreenOf(new Vector2(3, 0)), t, 0.6, 12);
+        b.Player.Press(Player.PixelOf(new Vector2(-3, 0)));
         b.RunUntil(() => Drops(b).IsGrabItem, 0.2f);
         Assert.True(Drops(b).GrabBeh!.SceneObject.ActiveSelf);
-        b.RunSeconds(0.8f);
+        b.Player.MoveTo(Player.PixelOf(new Vector2(3, 0)), moves: 12, seconds: 0.6f);
+        b.Player.Release();
 
         Assert.All(items, i => Assert.False(i.SceneObject.ActiveSelf));
         Assert.Equal(3, Drops(b).CaughtCount);
@@ -165,13 +165,12 @@ public sealed class DropScenarioTests
         DropItemCtrl item = Place(b, Repair, new Vector2(-2, 0));
         b.Ready(WeaponTypes.Pistol);
         int loaded = b.Weapons.allWeapons[WeaponTypes.Pistol].loadedBullet;
-        TouchManager.Instance.Source = new PointerTouchSource();
-        Vector2 on = BattleFixture.ScreenOf(new Vector2(-2, 0));
-        Vector2 off = BattleFixture.ScreenOf(new Vector2(1.5f, 0.5f));
+        Vector2 on = Player.PixelOf(new Vector2(-2, 0));
+        Vector2 off = Player.PixelOf(new Vector2(1.5f, 0.5f));
 
-        b.Game.Backend.Script.Enqueue(i => { i.SetPointer(on, true); i.SetPointer(off, true); });
-        b.Game.Backend.Script.Enqueue(i => i.SetPointer(off, false));
-        b.Game.Steps(3);
+        b.Player.PressAndMove(on, off);
+        b.Player.Release();
+        b.Game.Steps(1);
 
         Assert.False(item.SceneObject.ActiveSelf);
         Assert.Equal(1, Drops(b).CaughtCount);
@@ -191,8 +190,8 @@ public sealed class DropScenarioTests
         WeaponData mg = b.Weapons.allWeapons[WeaponTypes.Machinegun];
         mg.remainBullet = mg.cfg.CarryMax + fromLimit;
         DropItemCtrl item = Place(b, new DropItemConfig(DropItemType.MachinegunBullet, 1f, 40, "grab"), new Vector2(1, 1));
-        b.PressAt(new Vector2(1, 1));
-        b.Release();
+        b.Player.Press(Player.PixelOf(new Vector2(1, 1)));
+        b.Player.Release();
         Assert.False(item.SceneObject.ActiveSelf);
         Assert.Equal(mg.cfg.CarryMax + fromLimit + gain, mg.remainBullet);
         Assert.Equal("+40", Assert.Single(Popups(b)).Text);

@@ -56,7 +56,7 @@ public sealed class MonsterAttackTests
         BulletFlyBeh p = Flying(b)!;
         int hp = b.Mgr.gateNowHP;
         b.Ready(WeaponTypes.Pistol);
-        b.TapAt(new Vector2(p.SceneObject.Position.X, p.SceneObject.Position.Y));
+        b.Player.Click(Player.PixelOf(new Vector2(p.SceneObject.Position.X, p.SceneObject.Position.Y)));
         Assert.False(p.Flying);
         Assert.False(rig.IsAttackActive());
         Assert.False(m.HasStatus(MonsterCtrl.Status.RemoteAttack));

@@ -38,7 +38,7 @@ public sealed class MonsterIntroTests
         Assert.False(b.Mgr.IsPlay);
         Assert.Equal(0f, Time.TimeScale);
 
-        intro.page.defaultButton!.Submit();
+        b.Player.Click(intro.page.defaultButton!);
         b.Game.Steps(2);
         Assert.False(intro.page.IsOpen);
         Assert.True(b.Mgr.InGame && b.Mgr.IsPlay);

@@ -46,7 +46,7 @@ public sealed class SupporterScenarioTests
         for (int i = 0; i < 3; i++)
         {
             b.Ready(WeaponTypes.Pistol);
-            b.TapAt(new Vector2(s.SceneObject.Position.X, s.SceneObject.Position.Y));
+            b.Player.Click(Player.PixelOf(new Vector2(s.SceneObject.Position.X, s.SceneObject.Position.Y)));
             b.Game.Host.Step();
             if (i == 0)
             {
@@ -125,16 +125,14 @@ public sealed class SupporterScenarioTests
             for (int i = 0; i < 4; i++)
             {
                 b.Ready(weapon);
-                b.TapAt(At());
+                b.Player.Click(Player.PixelOf(At()));
                 b.RunSeconds(0.4f);
             }
         }
         else
         {
             b.Ready(weapon);
-            b.PressAt(At());
-            b.RunSeconds(1.5f);
-            b.Release();
+            b.Player.Hold(Player.PixelOf(At()), 1.5f);
         }
 
         int least = weapon switch { "grenade" => 1, "pistol" => 4, _ => 3 };

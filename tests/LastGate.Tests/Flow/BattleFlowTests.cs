@@ -38,22 +38,19 @@ public sealed class BattleFlowTests
         Assert.True(mgr.rulePage!.SceneObject.ActiveSelf);
         Assert.Equal("Direction", mgr.rulePage.activeObject!.Name);
 
-        g.Backend.Script.Enqueue(i => i.TapKey(Key.Escape));
-        g.Steps(2);
+        g.Player.Tap(Key.Escape);
         Assert.Equal(0, GameData.Instance.InGameDirectionCount);
         // The first stage's tutorial stands in for its rule page: a click on each page goes on.
         Assert.False(mgr.rulePage.SceneObject.ActiveSelf);
         var tutorial = (TutorialCtrl)mgr.tutorialCtrl!;
         Assert.Equal("01", tutorial.nowFlow!.key);
         int pages = tutorial.nowFlow.tutorialPages.Count;
-        ScriptedTouchSource touches = TouchManager.Instance.UseScript();
         for (int i = 0; i < pages; i++)
         {
             Assert.Equal(InGameMgr.Status.Init, mgr.CurrentStatus);
             TutorialPageCtrl page = tutorial.nowFlow!.tutorialPages[i];
             Assert.True(page.SceneObject.ActiveInHierarchy);
-            touches.Tap(0, RectTransform.Of(page.SceneObject).ScreenRect.Center, 0);
-            g.Steps(2);
+            g.Player.Click(page);
         }
         Assert.False(tutorial.SceneObject.ActiveSelf);
         Assert.Equal(InGameMgr.Status.InGame, mgr.CurrentStatus);
@@ -62,8 +59,7 @@ public sealed class BattleFlowTests
         MonsterIntroCtrl intro = g.Host.FindObjectOfType<MonsterIntroCtrl>()!;
         Assert.Equal("horse", intro.Showing);
         Assert.False(mgr.IsPlay);
-        g.Backend.Script.Enqueue(i => i.TapKey(Key.Enter));
-        g.Steps(2);
+        g.Player.Tap(Key.Enter);
         Assert.False(intro.page!.IsOpen);
         Assert.True(mgr.IsPlay);
         Assert.Equal(0, EscapeMgr.Instance.StackCount);
@@ -88,11 +84,11 @@ public sealed class BattleFlowTests
         {
             Button close = new[] { s.rewardTokenDialog!, s.rewardAchieveDialog! }.First(d => d.ActiveSelf)
                 .GetComponentsInChildren<Button>().First(x => x.Name == "Close");
-            close.Submit();
+            b.Player.Click(close);
             b.Game.Steps(1);
         }
         Assert.Equal(500, s.finalScore!.NowNumber);
-        s.nextBtn.Submit();
+        b.Player.Click(s.nextBtn);
         b.Game.Steps(3);
         Assert.Equal(1, GameData.Instance.nowStageNumber);
         Assert.Equal(SceneNames.Game, b.Game.Host.Scenes.ActiveScene.Name);
@@ -113,22 +109,20 @@ public sealed class BattleFlowTests
         b.Mgr.rulePage!.SetOn(b.Mgr.rulePage.members.Single(m => m.Name == "01"));
         b.Mgr.rulePage.SceneObject.SetActive(true);
         b.Mgr.rulePage.SceneObject.GetComponent<EscapeBehaviour>()!.Focus();
-        b.Game.Backend.Script.Enqueue(i => i.SetKey(Key.Escape, true));
-        b.Game.Steps(1);
+        b.Game.Player.KeyDown(Key.Escape);
         Assert.True(b.Mgr.IsPlay);
         Assert.False(b.Mgr.pausePage!.ActiveSelf);
-        b.Game.Backend.Script.Enqueue(i => i.SetKey(Key.Escape, false));
-        b.Game.Steps(2);
+        b.Game.Player.KeyUp(Key.Escape);
+        b.Game.Steps(1);
         Assert.False(b.Mgr.rulePage.SceneObject.ActiveSelf);
         Assert.Equal(0, EscapeMgr.Instance.StackCount);
 
-        b.Game.Backend.Script.Enqueue(i => i.SetKey(Key.Escape, true));
-        b.Game.Steps(1);
+        b.Game.Player.KeyDown(Key.Escape);
         Assert.False(b.Mgr.IsPlay);
         Assert.True(b.Mgr.pausePage.ActiveSelf);
         Assert.Equal(1, EscapeMgr.Instance.StackCount);
-        b.Game.Backend.Script.Enqueue(i => i.SetKey(Key.Escape, false));
-        b.Game.Steps(2);
+        b.Game.Player.KeyUp(Key.Escape);
+        b.Game.Steps(1);
         Assert.True(b.Mgr.pausePage.ActiveSelf);
         Assert.False(b.Mgr.IsPlay);
     }
@@ -160,7 +154,7 @@ public sealed class BattleFlowTests
         Assert.False(s.coinConusTitle!.ActiveSelf);
         Assert.False(s.nextBtn!.SceneObject.ActiveSelf);
         RunUntil(b.Game, () => s.ButtonsEnabled, 3);
-        s.retryBtn!.Submit();
+        b.Player.Click(s.retryBtn!);
         b.Game.Steps(3);
         Assert.Equal(0, GameData.Instance.nowStageNumber);
         Assert.Equal(1, GameData.Instance.GetHistoryRecord(HistoryRecordType.GameOverCount));
@@ -206,7 +200,7 @@ public sealed class BattleFlowTests
         Assert.True(shade.Color.A > 0f, "the wait must be seen");
         if (tap)
         {
-            Scenes.TitleScreenTests.Click(b.Game, shade);
+            b.Game.Player.Click(shade);
         }
         else
         {
@@ -230,28 +224,39 @@ public sealed class BattleFlowTests
         Assert.Equal(GameData.Instance.AutoBuyAmmo ? "on" : "off", auto.activeObject!.Name);
         ObjectSwitch on = auto.members.First(m => m.Name == "on");
         ObjectSwitch off = auto.members.First(m => m.Name == "off");
-        b.Mgr.OnClickSwitchAutoBuyAmmo(off);
+        b.Pause();
+        b.Player.Click(off);
         Assert.False(GameData.Instance.AutoBuyAmmo);
-        b.Mgr.OnClickSwitchAutoBuyAmmo(on);
+        b.Player.Click(on);
         Assert.True(GameData.Instance.AutoBuyAmmo);
         Assert.True(on.IsOn);
         Assert.False(off.IsOn);
 
-        b.Mgr.soundSwitch.IsOn = false;
+        b.Player.Click(b.Mgr.soundSwitch);
+        Assert.False(b.Mgr.soundSwitch.IsOn);
         Assert.False(GamePrefs.SoundSwitch);
         Assert.StartsWith("V ", b.Mgr.versionUI!.Text);
 
         ObjectSwitch japanese = b.Mgr.langMenu!.members.First(m => m.Name == "Japanese");
-        b.Mgr.OnClickSwitchLang(japanese);
+        b.Player.Click(japanese);
         Assert.Equal(SystemLanguage.Japanese, GameData.Instance.Lang);
         Assert.Same(japanese, b.Mgr.langMenu.activeObject);
-        // The player sees the choice only through the highlight: exactly the chosen language's shows.
-        b.Mgr.OpenPausePage();
-        b.Game.Steps(2);
-        foreach (ObjectSwitch member in b.Mgr.langMenu.members)
+        // The player sees the choice only through the highlight: exactly the chosen language's shows, at once
+        // and when the page is opened again.
+        AssertHighlighted(b, japanese);
+        b.Player.Tap(Key.Escape);
+        b.Game.Steps(30);
+        Assert.False(b.Mgr.pausePage!.ActiveSelf);
+        b.Pause();
+        AssertHighlighted(b, japanese);
+    }
+
+    private static void AssertHighlighted(BattleFixture b, ObjectSwitch chosen)
+    {
+        foreach (ObjectSwitch member in b.Mgr.langMenu!.members)
         {
-            Assert.Equal(member == japanese, member.obj1!.ActiveSelf);
-            Assert.Equal(member != japanese, member.obj2!.ActiveSelf);
+            Assert.Equal(member == chosen, member.obj1!.ActiveSelf);
+            Assert.Equal(member != chosen, member.obj2!.ActiveSelf);
         }
     }
 }

@@ -14,8 +14,7 @@ public sealed class ResultScreenTests
     private static AchieveRankUpData Rank(int rank, RewardType type, float spVal = 0f) =>
         new(rank, "achieve_title_veteran", new AchievementLevelConfig(10, type, 100, 2, "achieve_reward", spVal));
 
-    private static void Close(SceneObject dialog) =>
-        dialog.GetComponentsInChildren<Button>().First(b => b.Name == "Close").Submit();
+    private static Button CloseOf(SceneObject dialog) => dialog.GetComponentsInChildren<Button>().First(b => b.Name == "Close");
 
     [Fact]
     public void Tokens_first_then_one_dialog_per_rank_then_the_buttons()
@@ -33,18 +32,18 @@ public sealed class ResultScreenTests
         Assert.Equal("x 3", s.rewardTokenText!.Text);
         Assert.Equal([1, 2], lit);
         Assert.True(s.newRecordMark!.ActiveSelf);
-        Close(s.rewardTokenDialog);
+        b.Player.Click(CloseOf(s.rewardTokenDialog));
         b.Game.Steps(1);
         Assert.True(s.rewardAchieveDialog!.ActiveSelf);
         Assert.True(s.normalRewardObj!.ActiveSelf);
         Assert.Equal("1", s.rankText!.Text);
-        Close(s.rewardAchieveDialog);
+        b.Player.Click(CloseOf(s.rewardAchieveDialog));
         b.Game.Steps(1);
         Assert.True(s.rewardAchieveDialog.ActiveSelf);
         Assert.True(s.specialRewardObj!.ActiveSelf);
         Assert.Equal(["15"], s.specialRewardText!.paramStrs!);
         Assert.False(s.ButtonsEnabled);
-        Close(s.rewardAchieveDialog);
+        b.Player.Click(CloseOf(s.rewardAchieveDialog));
         b.Game.Steps(1);
         Assert.False(s.rewardAchieveDialog.ActiveSelf);
         Assert.True(s.ButtonsEnabled);
@@ -74,7 +73,7 @@ public sealed class ResultScreenTests
             "Title" => s.titleBtn!,
             _ => s.endPage!.GetComponentsInChildren<Image>().First(i => i.SceneObject.Name == "Shade"),
         };
-        Scenes.TitleScreenTests.Click(b.Game, target);
+        b.Game.Player.Click(target);
         Assert.Equal(dialogNow, s.rewardAchieveDialog.ActiveSelf);
         Assert.Equal(score, s.finalScore!.NowNumber);
         Assert.Same(b.Mgr, InGameMgr.Instance);

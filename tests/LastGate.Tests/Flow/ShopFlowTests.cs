@@ -29,20 +29,20 @@ public sealed class ShopFlowTests
         UiPage page = shop.GetComponent<UiPage>()!;
         SceneObject hud = b.Game.Host.Scenes.ActiveScene.RootObjects.First(o => o.Name == "HUD");
 
-        ButtonNamed(hud, "ShopButton").Submit();
+        b.Player.Click(ButtonNamed(hud, "ShopButton"));
         b.Game.Steps(2);
         Assert.True(page.IsOpen);
         Assert.Equal(0f, Time.TimeScale);
         Assert.False(b.Mgr.IsPlay);
 
         ShopAmmoItemUICtrl row = shop.ammoItems.Single(r => r.Weapon == "shotgun");
-        row.buyButton!.Submit();
+        b.Player.Click(row.buyButton!);
         Assert.Equal(22, shotgun.remainBullet);
         Assert.Equal(500 - row.coinNumber, data.GameCoin);
         Assert.Equal(22, row.nowNumberUI!.TargetNumber);
 
-        b.Game.Backend.Script.Enqueue(i => i.TapKey(Key.Escape));
-        b.Game.Steps(3);
+        b.Game.Player.Tap(Key.Escape);
+        b.Game.Steps(1);
         Assert.False(page.IsOpen);
         Assert.False(b.Mgr.pausePage!.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
@@ -52,7 +52,7 @@ public sealed class ShopFlowTests
         b.Ready("shotgun");
         for (int i = 0; i < 6; i++)
         {
-            b.TapAt(new Vector2(0, 3));
+            b.Player.Click(Player.PixelOf(new Vector2(0, 3)));
             b.RunSeconds(0.7f);
         }
         b.RunUntil(() => !shotgun.Lock && shotgun.loadedBullet == 6, 4);
@@ -72,19 +72,19 @@ public sealed class ShopFlowTests
                 GameData.Instance.GameCoin = 2000;
                 t.Steps(2);
                 FrontPage fp = FrontPage.Instance;
-                TitleScreenTests.Click(t, TitleScreenTests.ButtonNamed(t, "ShopButton"));
+                t.Player.Click(TitleScreenTests.ButtonNamed(t, "ShopButton"));
                 ShopCtrl shop = fp.SceneObject.Scene.RootObjects.SelectMany(o => o.GetComponentsInChildren<ShopCtrl>()).Single();
                 Assert.True(shop.GetComponent<UiPage>()!.IsOpen);
                 ShopAmmoItemUICtrl row = shop.ammoItems.Single(r => r.Weapon == "machinegun");
 
-                TitleScreenTests.Click(t, row.unlockButton!);
+                t.Player.Click(row.unlockButton!);
                 Assert.True(GameData.Instance.IsWeaponUnlock("machinegun"));
                 // Its introduction opens over the shop after the short block; closing it returns to the shop.
                 TitleScreenTests.RunUntil(t, () => fp.rulePage!.SceneObject.ActiveSelf && fp.rulePage.activeObject?.Name == "machinegun", 120);
-                TitleScreenTests.Click(t, fp.rulePage!.SceneObject.GetComponentsInChildren<Button>().First(b => b.Name == "Close"));
+                t.Player.Click(fp.rulePage!.SceneObject.GetComponentsInChildren<Button>().First(b => b.Name == "Close"));
                 Assert.False(fp.rulePage.SceneObject.ActiveSelf);
 
-                TitleScreenTests.Click(t, row.buyButton!);
+                t.Player.Click(row.buyButton!);
                 int held = fp.allWeapons["machinegun"].remainBullet;
                 Assert.Equal(fp.allWeapons["machinegun"].cfg.InitBullet + row.itemNumber, held);
                 Assert.Equal(held, row.nowNumberUI!.TargetNumber);

@@ -24,8 +24,8 @@ public sealed class TitleFlowTests
         fp.scrollSnap.SnapByDiff(1);
         t.Steps(30);
         StageSelectUICtrl cell = fp.stageSelectItems[16];
-        TitleScreenTests.Click(t, cell.stageButton!);
-        TitleScreenTests.Click(t, cell.playButton!);
+        t.Player.Click(cell.stageButton!);
+        t.Player.Click(cell.playButton!);
         TitleScreenTests.RunUntil(t, () => t.Host.Scenes.ActiveScene.Name == SceneNames.Game, 600);
 
         InGameMgr mgr = InGameMgr.Instance;
@@ -35,7 +35,10 @@ public sealed class TitleFlowTests
         {
             if (mgr.rulePage is { } rules && rules.SceneObject.ActiveSelf)
             {
-                rules.activeObject?.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault()?.Submit();
+                if (rules.activeObject?.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault() is { } ok)
+                {
+                    t.Player.Click(ok);
+                }
             }
             return mgr.CurrentStatus == InGameMgr.Status.InGame;
         }, 600);
@@ -48,10 +51,13 @@ public sealed class TitleFlowTests
         {
             Button? close = new[] { summary.rewardTokenDialog!, summary.rewardAchieveDialog! }.FirstOrDefault(d => d.ActiveSelf)?
                 .GetComponentsInChildren<Button>().FirstOrDefault(x => x.Name == "Close");
-            close?.Submit();
+            if (close != null)
+            {
+                t.Player.Click(close);
+            }
             t.Steps(1);
         }
-        summary.titleBtn!.Submit();
+        t.Player.Click(summary.titleBtn!);
         TitleScreenTests.RunUntil(t, () => t.Host.Scenes.ActiveScene.Name == SceneNames.FrontPage, 600);
         t.Steps(2);
 

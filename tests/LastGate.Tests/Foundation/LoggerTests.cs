@@ -20,15 +20,6 @@ public class LoggerTests
     private static List<string> DrawnTexts(GameTestHost t) =>
         t.Backend.Recording.Records.Where(r => r.Kind == "text" && r.Text != null).Select(r => r.Text!).ToList();
 
-    // Pointer positions are bottom-up; the window's pixels are top-down.
-    private static void Click(GameTestHost t, float x, float y)
-    {
-        var p = new Vector2(x, t.Backend.ScreenHeight - y);
-        t.Backend.Script.Enqueue(i => i.SetPointer(p, true));
-        t.Backend.Script.Enqueue(i => i.SetPointer(p, false));
-        t.Steps(2);
-    }
-
     [Fact]
     public void TwelveLinesInATenLineWindowKeepAndShowTheLastTen()
     {
@@ -54,13 +45,13 @@ public class LoggerTests
         log.Add("hello");
         Assert.Equal(new Rect(50, 50, 250, 12 * 16), log.WindowRect);
 
-        Click(t, 60, 60);
+        t.Player.Click(new Vector2(60, 60));
         Assert.False(log.Expand);
         Assert.Equal(new Rect(50, 50, 250, 32), log.WindowRect);
         t.Steps(1);
         Assert.DoesNotContain("hello", DrawnTexts(t));
 
-        Click(t, 60, 60);
+        t.Player.Click(new Vector2(60, 60));
         Assert.True(log.Expand);
         Assert.Equal(new Rect(50, 50, 250, 12 * 16), log.WindowRect);
         t.Steps(1);
@@ -83,18 +74,11 @@ public class LoggerTests
     {
         using var t = new GameTestHost();
         Logger log = MakeLogger(t);
-        float h = t.Backend.ScreenHeight;
-        t.Backend.Script.Enqueue(i => i.SetPointer(new Vector2(100, h - 150), true));
-        t.Backend.Script.Enqueue(i => i.SetPointer(new Vector2(130, h - 170), true));
-        t.Backend.Script.Enqueue(i => i.SetPointer(new Vector2(130, h - 170), false));
-        t.Steps(3);
+        t.Player.Drag(new Vector2(100, 150), new Vector2(130, 170), moves: 1);
         Assert.Equal(new Rect(80, 70, 250, 12 * 16), log.WindowRect);
 
         log.AllowDrag = false;
-        t.Backend.Script.Enqueue(i => i.SetPointer(new Vector2(100, h - 150), true));
-        t.Backend.Script.Enqueue(i => i.SetPointer(new Vector2(200, h - 250), true));
-        t.Backend.Script.Enqueue(i => i.SetPointer(new Vector2(200, h - 250), false));
-        t.Steps(3);
+        t.Player.Drag(new Vector2(100, 150), new Vector2(200, 250), moves: 1);
         Assert.Equal(80, log.WindowRect.X);
     }
 

@@ -121,24 +121,24 @@ public sealed class AchievementPageTests
         Assert.StartsWith("Ranks 0/", fp.achieveInfoText!.Label!.Value);
 
         // Open, the list answers the keys: Page Down goes a screenful down, Up a row back.
-        Scenes.TitleScreenTests.Click(t, Scenes.TitleScreenTests.ButtonNamed(t, "AchievementButton"));
+        t.Player.Click(Scenes.TitleScreenTests.ButtonNamed(t, "AchievementButton"));
+        // The page fades in.
+        t.Steps(6);
         ScrollRect scroll = fp.achieveScrollRect!;
         Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);
-        t.Backend.Script.Enqueue(i => i.TapKey(Key.PageDown));
-        t.Steps(2);
+        t.Player.Tap(Key.PageDown);
         float afterPage = scroll.VerticalNormalizedPosition;
         Assert.True(afterPage < 1f);
-        t.Backend.Script.Enqueue(i => i.TapKey(Key.Up));
-        t.Steps(2);
+        t.Player.Tap(Key.Up);
         Assert.InRange(scroll.VerticalNormalizedPosition, afterPage + 0.001f, 1f);
 
         // Closed down the list and opened again, it starts at the top.
-        t.Backend.Script.Enqueue(i => i.TapKey(Key.PageDown));
-        t.Steps(2);
+        t.Player.Tap(Key.PageDown);
         Assert.True(scroll.VerticalNormalizedPosition < 1f);
         fp.CloseAchievement();
         t.Steps(2);
-        Scenes.TitleScreenTests.Click(t, Scenes.TitleScreenTests.ButtonNamed(t, "AchievementButton"));
+        t.Player.Click(Scenes.TitleScreenTests.ButtonNamed(t, "AchievementButton"));
+        t.Steps(6);
         Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);
     }
 }

@@ -169,8 +169,8 @@ public sealed class FrontPageFlowPartsTests
         Assert.True(fp.rulePage.SceneObject.ActiveSelf);
         Assert.Equal(WeaponTypes.Shotgun, fp.rulePage.activeObject!.Name);
         Assert.True(EscapeMgr.Instance.IsFocus(fp.rulePage.GetComponent<EscapeBehaviour>()));
-        t.Backend.Script.Enqueue(i => i.TapKey(Key.Escape));
-        t.Steps(3);
+        t.Player.Tap(Key.Escape);
+        t.Steps(1);
         Assert.False(fp.rulePage.SceneObject.ActiveSelf);
     }
 }

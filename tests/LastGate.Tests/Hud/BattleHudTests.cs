@@ -22,19 +22,6 @@ public sealed class BattleHudTests
         return (host, mgr, canvas);
     }
 
-    private static Vector2 Centre(SceneObject o)
-    {
-        Rect r = RectTransform.Of(o).ScreenRect;
-        return new Vector2(r.X + (r.Width / 2), r.Y + (r.Height / 2));
-    }
-
-    private static void Click(GameTestHost host, Vector2 at)
-    {
-        host.Backend.Script.Enqueue(i => i.SetPointer(at, true));
-        host.Backend.Script.Enqueue(i => i.SetPointer(at, false));
-        host.Steps(2);
-    }
-
     [Fact]
     public void ThePauseButtonRaisesThePauseEventAndItsTouchNeverReachesTheField()
     {
@@ -49,10 +36,10 @@ public sealed class BattleHudTests
 
             // The middle of the field is not the HUD's.
             var middle = new Vector2(host.Backend.ScreenWidth / 2f, host.Backend.ScreenHeight / 2f);
-            Click(host, middle);
+            host.Player.Click(middle);
             Assert.Equal((0, 1), (pauses, fieldTouches));
 
-            Click(host, Centre(host.Host.FindByName("PauseButton")!));
+            host.Player.Click(host.Host.FindByName("PauseButton")!);
             Assert.Equal((1, 1), (pauses, fieldTouches));
         }
     }
@@ -114,7 +101,7 @@ public sealed class BattleHudTests
         int rounds = b.Weapons.allWeapons[WeaponTypes.Pistol].loadedBullet;
         Image bar = ((IntegerRunner)b.Mgr.scoreUI!).SceneObject.Parent!.Parent!.GetComponent<Image>()!;
 
-        b.TapAt(new Vector2(-3.5f, worldY));
+        b.Player.Click(Player.PixelOf(new Vector2(-3.5f, worldY)));
         b.Game.Steps(2);
 
         Assert.Equal(1f, bar.Color.A);

@@ -14,9 +14,7 @@ public sealed class EscapeStackTests : IDisposable
     // Down in one frame, up in the next.
     private void PressBack()
     {
-        host.Backend.Script.Enqueue(i => i.SetKey(Key.Escape, true));
-        host.Backend.Script.Enqueue(i => i.SetKey(Key.Escape, false));
-        host.Steps(2);
+        host.Player.Tap(Key.Escape);
     }
 
     private static (EscapeBehaviour Beh, List<string> Log) Panel(string name, List<string> log, bool withCloseButton = false)

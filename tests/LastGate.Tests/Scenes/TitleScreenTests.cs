@@ -45,19 +45,10 @@ public class TitleScreenTests
         Assert.True(done(), "not reached in " + frames + " frames");
     }
 
-    internal static void Click(GameTestHost t, Component b)
-    {
-        Rect r = b.GetComponent<RectTransform>()!.ScreenRect;
-        var centre = new Vector2(r.X + (r.Width / 2), r.Y + (r.Height / 2));
-        double now = t.Host.Clock.RealTimeExact;
-        TouchManager.Instance.UseScript().Press(0, centre, now + 0.02).Release(0, now + 0.1);
-        t.Steps(8);
-    }
-
     /// <summary>Opens the stage map and waits for its slide to end, as a player would before tapping a cell.</summary>
     internal static void OpenMap(GameTestHost t)
     {
-        Click(t, ButtonNamed(t, "CampaignButton"));
+        t.Player.Click(ButtonNamed(t, "CampaignButton"));
         t.Steps(30);
     }
 
@@ -101,7 +92,7 @@ public class TitleScreenTests
         {
             return;
         }
-        Click(t, ButtonNamed(t, "SurvivalButton"));
+        t.Player.Click(ButtonNamed(t, "SurvivalButton"));
         RunUntil(t, () => t.Host.Scenes.ActiveScene.Name == SceneNames.Game);
         Assert.Equal(PlayMode.Challenge, GameData.Instance.nowPlayMode);
         Assert.Equal(0, GameData.Instance.nowStageNumber);
@@ -165,9 +156,9 @@ public class TitleScreenTests
         FrontPage fp = FrontPage.Instance;
         OpenMap(t);
         StageSelectUICtrl cell = fp.stageSelectItems[stage];
-        Click(t, cell.stageButton!);
+        t.Player.Click(cell.stageButton!);
         Assert.True(cell.Selected);
-        Click(t, cell.playButton!);
+        t.Player.Click(cell.playButton!);
         Assert.Equal(stage, GameData.Instance.nowStageNumber);
         // The go-play burst lasts 0.6 s.
         RunUntil(t, () => fp.storyAni!.SceneObject.ActiveSelf || fp.loadingPage!.ActiveSelf, 90);
@@ -193,13 +184,13 @@ public class TitleScreenTests
         FrontPage fp = FrontPage.Instance;
         OpenMap(t);
         StageSelectUICtrl cell = fp.stageSelectItems[0];
-        Click(t, cell.stageButton!);
-        Click(t, cell.playButton!);
+        t.Player.Click(cell.stageButton!);
+        t.Player.Click(cell.playButton!);
         RunUntil(t, () => fp.storyAni!.SceneObject.ActiveSelf, 90);
         t.Steps(30);
 
-        t.Backend.Script.Enqueue(i => i.TapKey(key));
-        t.Steps(3);
+        t.Player.Tap(key);
+        t.Steps(1);
         Assert.False(fp.storyAni!.SceneObject.ActiveSelf);
         Assert.True(fp.loadingPage!.ActiveSelf);
         Assert.False(fp.exitPageUI!.SceneObject.ActiveSelf);
@@ -215,24 +206,25 @@ public class TitleScreenTests
         FrontPage fp = FrontPage.Instance;
         OpenMap(t);
         ScrollSnap snap = fp.scrollSnap!;
-        void Input(Action<InputState> a, int frames = 30)
-        {
-            t.Backend.Script.Enqueue(a);
-            t.Steps(frames);
-        }
-        Input(i => i.TapKey(Key.Left));
+        void Settled() => t.Steps(28);
+        t.Player.Tap(Key.Left);
+        Settled();
         Assert.Equal(0, snap.CurrentPage);
-        Input(i => i.TapKey(Key.Right));
+        t.Player.Tap(Key.Right);
+        Settled();
         Assert.Equal(1, snap.CurrentPage);
-        Input(i => i.TapKey(Key.PageDown));
+        t.Player.Tap(Key.PageDown);
+        Settled();
         Assert.Equal(2, snap.CurrentPage);
-        Input(i => i.Wheel = 1f);
+        t.Player.Scroll(Player.CentreOf(snap), 1f);
+        t.Steps(29);
         Assert.Equal(1, snap.CurrentPage);
-        Input(i => i.TapKey(Key.PageUp));
+        t.Player.Tap(Key.PageUp);
+        Settled();
         Assert.Equal(0, snap.CurrentPage);
 
-        Click(t, fp.stageSelectItems[2].stageButton!);
-        Input(i => i.TapKey(Key.Enter), 2);
+        t.Player.Click(fp.stageSelectItems[2].stageButton!);
+        t.Player.Tap(Key.Enter);
         Assert.True(fp.Leaving);
         Assert.Equal(2, GameData.Instance.nowStageNumber);
     }
@@ -247,10 +239,10 @@ public class TitleScreenTests
             Image picture = t.Host.FindByName(icon)!.GetComponent<Image>()!;
             Assert.True(toggle.IsOn);
             Assert.Equal(Color.White, picture.Color);
-            Click(t, toggle);
+            t.Player.Click(toggle);
             Assert.False(toggle.IsOn);
             Assert.Equal(ToggleIcon.OffTint, picture.Color);
-            Click(t, toggle);
+            t.Player.Click(toggle);
             Assert.Equal(Color.White, picture.Color);
         }
     }
@@ -263,7 +255,9 @@ public class TitleScreenTests
         OpenMap(t);
         StageSelectUICtrl locked = fp.stageSelectItems[1];
         Assert.True(locked.Locked);
-        Click(t, locked.stageButton!);
+        t.Player.Click(locked.stageButton!);
+        // A few frames into the wiggle.
+        t.Steps(6);
         Assert.True(locked.Wiggling);
         Assert.NotEqual(0f, locked.lockObj!.LocalRotation);
         Assert.False(locked.Selected);
@@ -285,7 +279,7 @@ public class TitleScreenTests
         Assert.True(next.Interactable);
         for (int i = 0; i < snap.count; i++)
         {
-            Click(t, next);
+            t.Player.Click(next);
             t.Steps(30);
         }
         Assert.Equal(snap.count, snap.CurrentPage);
@@ -299,28 +293,27 @@ public class TitleScreenTests
         using GameTestHost t = OpenTitle();
         FrontPage fp = FrontPage.Instance;
         SceneObject exit = fp.exitPageUI!.SceneObject;
-        t.Backend.Script.Enqueue(i => i.SetKey(Key.Escape, true));
-        t.Steps(1);
-        t.Backend.Script.Enqueue(i => i.SetKey(Key.Escape, false));
-        t.Steps(3);
+        t.Player.KeyDown(Key.Escape);
+        t.Player.KeyUp(Key.Escape);
+        t.Steps(2);
         // The release of the same press does not close it again.
         Assert.True(exit.ActiveSelf);
         t.Steps(40);
-        t.Backend.Script.Enqueue(i => i.TapKey(Key.Escape));
-        t.Steps(3);
+        t.Player.Tap(Key.Escape);
+        t.Steps(1);
         Assert.False(exit.ActiveSelf);
         Assert.Equal(0, EscapeMgr.Instance.StackCount);
 
         // Escape with the stage map open closes the map, not the title.
         OpenMap(t);
-        t.Backend.Script.Enqueue(i => i.TapKey(Key.Escape));
-        t.Steps(3);
+        t.Player.Tap(Key.Escape);
+        t.Steps(1);
         Assert.False(fp.normalModePanelAni!.SceneObject.ActiveSelf);
         Assert.False(exit.ActiveSelf);
 
         fp.ShowExitPage();
         GameData.Instance.GameCoin += 7;
-        Click(t, ButtonNamed(t, "Yes"));
+        t.Player.Click(ButtonNamed(t, "Yes"));
         Assert.True(t.Host.QuitRequested);
         var saved = new GameSaveData();
         Assert.True(saved.Load());
@@ -331,8 +324,8 @@ public class TitleScreenTests
     public void A_quick_tap_of_Escape_opens_the_exit_page_too()
     {
         using GameTestHost t = OpenTitle();
-        t.Backend.Script.Enqueue(i => i.TapKey(Key.Escape));
-        t.Steps(3);
+        t.Player.Tap(Key.Escape);
+        t.Steps(1);
         Assert.True(FrontPage.Instance.exitPageUI!.SceneObject.ActiveSelf);
     }
 
@@ -391,18 +384,18 @@ public class TitleScreenTests
         using GameTestHost t = OpenTitle();
         FrontPage fp = FrontPage.Instance;
         OptionMenu menu = t.Host.FindObjectOfType<OptionMenu>()!;
-        Click(t, menu.JapaneseToggle!);
+        t.Player.Click(menu.JapaneseToggle!);
         Assert.Equal(SystemLanguage.Japanese, GameData.Instance.Lang);
         Assert.Equal("ステージモード", LabelOf(ButtonNamed(t, "CampaignButton")).Value);
         Assert.False(menu.EnglishToggle!.IsOn);
 
-        Click(t, fp.musicSwitch!);
+        t.Player.Click(fp.musicSwitch!);
         Assert.False(GamePrefs.MusicSwitch);
         Assert.False(AudioMgr.Instance.FixedSource(AudioChannel.BGM)!.IsPlaying);
-        Click(t, fp.musicSwitch!);
+        t.Player.Click(fp.musicSwitch!);
         Assert.True(GamePrefs.MusicSwitch);
         Assert.True(AudioMgr.Instance.FixedSource(AudioChannel.BGM)!.IsPlaying);
-        Click(t, fp.soundSwitch!);
+        t.Player.Click(fp.soundSwitch!);
         Assert.False(GamePrefs.SoundSwitch);
     }
 }

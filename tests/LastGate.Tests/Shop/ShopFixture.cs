@@ -37,9 +37,15 @@ internal sealed class ShopFixture : IDisposable
         Store.Store.AttachConfirmation(Store.Confirmation);
         if (open)
         {
-            Page.Open();
-            Store.Game.Steps(2);
+            Open();
         }
+    }
+
+    /// <summary>Opens the page; its rows show the game data as it is now.</summary>
+    public void Open()
+    {
+        Page.Open();
+        Store.Game.Steps(2);
     }
 
     public StoreFixture Store { get; }
@@ -55,6 +61,15 @@ internal sealed class ShopFixture : IDisposable
     public GameData Data => GameData.Instance;
 
     public ShopAmmoItemUICtrl Row(string weapon) => Shop.ammoItems.Single(r => r.Weapon == weapon);
+
+    public Player Player => Store.Game.Player;
+
+    /// <summary>Scrolls the list to a row's control and clicks it, as a player buying from it does.</summary>
+    public void Press(Button control)
+    {
+        Player.ScrollTo(control);
+        Player.Click(control);
+    }
 
     public string Message => Shop.messageAni!.ActiveSelf ? Shop.lastMessageKey : "";
 

@@ -48,13 +48,14 @@ public sealed class ShopTests
     public void Buying_ammunition_checks_coins_then_the_carry_maximum_not_the_magazine(
         string weapon, int loaded, int reserve, int coins, string message, int reserveAfter, int loadedAfter)
     {
-        using var s = new ShopFixture(coins: coins);
+        using var s = new ShopFixture(coins: coins, open: false);
         s.Data.SetWeaponUnlock(weapon);
         WeaponData wd = s.Weapons.all[weapon];
         (wd.loadedBullet, wd.remainBullet) = (loaded, reserve);
+        s.Open();
         ShopAmmoItemUICtrl row = s.Row(weapon);
 
-        row.OnBuyBtnClick();
+        s.Press(row.buyButton!);
 
         bool bought = message == "msg_itemPurchased";
         Assert.Equal(message, s.Message);
@@ -87,14 +88,15 @@ public sealed class ShopTests
     [Fact]
     public void A_repeated_failure_does_not_pop_again_and_stays_until_three_seconds_after_the_last_tap()
     {
-        using var s = new ShopFixture(coins: 0);
+        using var s = new ShopFixture(coins: 0, open: false);
         s.Data.SetWeaponUnlock("shotgun");
+        s.Open();
         ShopAmmoItemUICtrl row = s.Row("shotgun");
-        row.OnBuyBtnClick();
+        s.Press(row.buyButton!);
         s.Store.Game.Steps(60);
         Assert.Equal(1f, s.Shop.messageAni!.LocalScale.X, 3);
 
-        row.OnBuyBtnClick();
+        s.Press(row.buyButton!);
         Assert.Equal(1f, s.Shop.messageAni.LocalScale.X, 3);
         s.Store.Game.Steps(150);
         Assert.Equal("msg_notEnoughCoin", s.Message);
@@ -110,7 +112,9 @@ public sealed class ShopTests
         ShopAmmoItemUICtrl row = s.Row("machinegun");
         Assert.True(row.lockStatusInfo.All(o => o.ActiveSelf));
 
-        row.OnBuyUnlockBtnClick();
+        s.Press(row.unlockButton!);
+        // Unlocked again by its handler, as the tutorial does for the player: nothing more is charged. (A second
+        // click would land on the buy button that now stands where the unlock button was.)
         row.OnBuyUnlockBtnClick();
 
         Assert.True(s.Data.IsWeaponUnlock("machinegun"));
@@ -138,7 +142,7 @@ public sealed class ShopTests
     public void Unlocking_with_too_few_coins_changes_nothing()
     {
         using var s = new ShopFixture(coins: 100);
-        s.Row("nuke").OnBuyUnlockBtnClick();
+        s.Press(s.Row("nuke").unlockButton!);
         Assert.False(s.Data.IsWeaponUnlock("nuke"));
         Assert.Equal(100, s.Data.GameCoin);
         Assert.Equal("msg_notEnoughCoin", s.Message);
@@ -149,8 +153,12 @@ public sealed class ShopTests
     {
         var s = new ShopFixture(coins: coins);
         s.Store.RunSeconds(LocalTestStore.ReadyDelayDefault + 0.1f);
+        s.Player.Click(s.Page.GetComponent<ShopTabs>()!.tabs!.members.Single(m => m.Name == "coins"));
         return s;
     }
+
+    private static void BuyCoins(ShopFixture s, int row) =>
+        s.Press(s.Shop.coinItems[row].SceneObject.GetComponentsInChildren<Button>().Single(b => b.Name == "Buy"));
 
     [Fact]
     public void The_coin_page_is_built_once_the_store_is_ready_with_grouped_amounts_and_prices()
@@ -171,7 +179,7 @@ public sealed class ShopTests
     public void A_bought_coin_pack_grants_its_coins_counts_the_purchase_saves_and_says_so()
     {
         using var s = ReadyCoinPage(coins: 100);
-        s.Shop.coinItems[0].OnBuyBtnClick();
+        BuyCoins(s, 0);
         Assert.True(s.Shop.waitingUI!.ActiveSelf);
         Assert.False(EscapeMgr.Instance.AcceptEscape);
 
@@ -191,7 +199,7 @@ public sealed class ShopTests
     public void A_cancelled_coin_purchase_grants_nothing_and_only_closes_the_waiting_screen()
     {
         using var s = ReadyCoinPage(coins: 100);
-        s.Shop.coinItems[1].OnBuyBtnClick();
+        BuyCoins(s, 1);
         s.Store.Confirmation.pending!(false);
 
         Assert.Equal(100, s.Data.GameCoin);
@@ -210,21 +218,17 @@ public sealed class ShopTests
         SceneObject coins = s.Shop.coinContentRoot!.Parent!;
         Assert.True(ammo.ActiveSelf && !coins.ActiveSelf);
 
-        s.Store.Game.Backend.Script.Enqueue(i => i.TapKey(Key.Down));
-        s.Store.Game.Steps(2);
+        s.Store.Game.Player.Tap(Key.Down);
         Assert.True(s.Shop.ammoContentRoot!.GetComponent<RectTransform>()!.AnchoredPosition.Y > 100f);
 
-        s.Store.Game.Backend.Script.Enqueue(i => i.TapKey(Key.Right));
-        s.Store.Game.Steps(2);
+        s.Store.Game.Player.Tap(Key.Right);
         Assert.Equal(1, tabs.Current);
         Assert.True(coins.ActiveSelf && !ammo.ActiveSelf);
 
-        s.Store.Game.Backend.Script.Enqueue(i => i.TapKey(Key.Left));
-        s.Store.Game.Steps(2);
+        s.Store.Game.Player.Tap(Key.Left);
         Assert.True(ammo.ActiveSelf && !coins.ActiveSelf);
 
-        s.Store.Game.Backend.Script.Enqueue(i => i.TapKey(Key.Escape));
-        s.Store.Game.Steps(2);
+        s.Store.Game.Player.Tap(Key.Escape);
         Assert.False(s.Page.IsOpen);
     }
 

@@ -84,37 +84,29 @@ public sealed class BattleTutorialTests
         Assert.False(mgr.rulePage!.SceneObject.ActiveSelf);
 
         // The back key is refused while the pages are up.
-        g.Backend.Script.Enqueue(i => i.TapKey(Key.Escape));
-        g.Steps(2);
+        g.Player.Tap(Key.Escape);
         Assert.Equal(0, tutorial.nowFlowIndex);
         Assert.False(mgr.pausePage!.ActiveSelf);
 
-        ScriptedTouchSource touches = TouchManager.Instance.UseScript();
-        void Click()
-        {
-            touches.Tap(0, RectTransform.Of(tutorial.SceneObject).ScreenRect.Center, 0);
-            g.Steps(2);
-        }
-
-        Click();
+        g.Player.Click(tutorial);
         UiPage shop = ((ShopCtrl)WeaponMgr.Instance.shopCtrl!).GetComponent<UiPage>()!;
         Assert.True(shop.IsOpen);
         Assert.Equal(1, tutorial.nowFlowIndex);
         ShopAmmoItemUICtrl row = tutorial.ShopRow("machinegun")!;
         Assert.True(row.unlockButton!.SceneObject.ActiveInHierarchy);
 
-        Click();
+        g.Player.Click(tutorial);
         Assert.True(data.IsWeaponUnlock("machinegun"));
         Assert.Equal(40, data.GameCoin);
         Assert.Equal(1, data.GetHistoryRecord(HistoryRecordType.WeaponUnlockCount));
         Assert.True(WeaponMgr.Instance.weaponUIData.WeaponUIList.Single(w => w.name == "machinegun").weaponUIRoot!.ActiveSelf);
 
         // Full at the start of a battle: the row refuses, and the tutorial gives no coins for it.
-        Click();
+        g.Player.Click(tutorial);
         Assert.Equal(40, data.GameCoin);
         Assert.Equal("msg_notCarryMore", ((ShopCtrl)WeaponMgr.Instance.shopCtrl!).lastMessageKey);
 
-        Click();
+        g.Player.Click(tutorial);
         Assert.False(shop.IsOpen);
         Assert.False(tutorial.SceneObject.ActiveSelf);
         g.Steps(2);

@@ -42,15 +42,12 @@ public sealed class TutorialCtrlTests
                 return ctrl;
             });
             Ctrl.Initial();
-            Touches = TouchManager.Instance.UseScript();
             Game.Steps(1);
         }
 
         public GameTestHost Game { get; }
 
         public TutorialCtrl Ctrl { get; }
-
-        public ScriptedTouchSource Touches { get; }
 
         public int Pressed { get; private set; }
 
@@ -61,13 +58,6 @@ public sealed class TutorialCtrlTests
         public int Over { get; private set; }
 
         public TutorialPageCtrl Page(int i) => Ctrl.tutorials[0].tutorialPages[i];
-
-        /// <summary>A click in the middle of the screen, as the player's.</summary>
-        public void Click()
-        {
-            Touches.Tap(0, RectTransform.Of(Ctrl.SceneObject).ScreenRect.Center, 0);
-            Game.Steps(2);
-        }
 
         public void Dispose() => Game.Dispose();
     }
@@ -83,7 +73,7 @@ public sealed class TutorialCtrlTests
             Assert.Equal(i, f.Ctrl.nowFlowIndex);
             Assert.Equal(Enumerable.Range(0, 3).Select(p => p == i), Enumerable.Range(0, 3).Select(p => f.Page(p).SceneObject.ActiveSelf));
             Assert.Equal(0, f.Ended);
-            f.Click();
+            f.Game.Player.Click(f.Ctrl);
         }
         Assert.Equal([0, 1, 2], f.Shown);
         Assert.Equal(1, f.Pressed);
@@ -120,16 +110,14 @@ public sealed class TutorialCtrlTests
         f.Ctrl.SetTutorialFlow("05");
         f.Game.Steps(1);
         Assert.False(EscapeMgr.Instance.AcceptEscape);
-        f.Game.Backend.Script.Enqueue(i => i.TapKey(Key.Escape));
-        f.Game.Steps(2);
+        f.Game.Player.Tap(Key.Escape);
         Assert.Equal(0, f.Ctrl.nowFlowIndex);
         Assert.True(f.Page(0).SceneObject.ActiveSelf);
         // Enter goes on as a click would.
-        f.Game.Backend.Script.Enqueue(i => i.TapKey(Key.Enter));
-        f.Game.Steps(2);
+        f.Game.Player.Tap(Key.Enter);
         Assert.Equal(1, f.Ctrl.nowFlowIndex);
-        f.Click();
-        f.Click();
+        f.Game.Player.Click(f.Ctrl);
+        f.Game.Player.Click(f.Ctrl);
         Assert.True(EscapeMgr.Instance.AcceptEscape);
         Assert.Equal(0, EscapeMgr.Instance.StackCount);
     }

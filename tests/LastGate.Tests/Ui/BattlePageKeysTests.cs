@@ -7,22 +7,14 @@ namespace LastGate.Tests.Ui;
 
 public sealed class BattlePageKeysTests
 {
-    private static void Press(BattleFixture b, Key key)
-    {
-        b.Game.Backend.Script.Enqueue(i => i.SetKey(key, true));
-        b.Game.Backend.Script.Enqueue(i => i.SetKey(key, false));
-        b.Game.Steps(2);
-    }
-
     [Fact]
     public void EnterResumesFromThePausePage()
     {
         using var b = new BattleFixture();
-        b.Mgr.OpenPausePage();
-        b.Game.Steps(2);
+        b.Pause();
         Assert.False(b.Mgr.IsPlay);
 
-        Press(b, Key.Enter);
+        b.Player.Tap(Key.Enter);
 
         Assert.False(b.Mgr.pausePage!.ActiveSelf);
         Assert.True(b.Mgr.IsPlay);
@@ -40,7 +32,7 @@ public sealed class BattlePageKeysTests
         rules.SceneObject.GetComponent<EscapeBehaviour>()!.Focus();
         b.Game.Steps(1);
 
-        Press(b, Key.Enter);
+        b.Player.Tap(Key.Enter);
 
         Assert.False(rules.SceneObject.ActiveSelf);
         Assert.Equal(0, EscapeMgr.Instance.StackCount);

@@ -23,13 +23,10 @@ public sealed class LanguageSwitchTests
     public void AfterASwitchOnThePausePageEveryCaptionIsInTheNewLanguageInAFontThatHasItsGlyphs(string from, string to, string captionFont)
     {
         using var b = new BattleFixture();
-        b.Mgr.OpenPausePage();
-        b.Game.Steps(2);
-        b.Mgr.OnClickSwitchLang(Member(b.Mgr, from));
-        b.Game.Steps(1);
-        b.Mgr.OnClickSwitchLang(Member(b.Mgr, to));
-        b.Game.Steps(1);
-        b.Mgr.ResumeFromPausePage();
+        b.Pause();
+        b.Player.Click(Member(b.Mgr, from));
+        b.Player.Click(Member(b.Mgr, to));
+        b.Player.Click(b.PauseButton("Resume"));
         b.Game.Steps(2);
 
         LangMgr lang = LangMgr.Instance;
@@ -60,8 +57,7 @@ public sealed class LanguageSwitchTests
     public void OnAFirstRunThePausePageHighlightsTheLanguageInEffect(string locale, string shown)
     {
         using var b = new BattleFixture(beforeLoad: _ => DeviceLanguage.Source = new LocaleSource(true, n => n == "LANG" ? locale : null));
-        b.Mgr.OpenPausePage();
-        b.Game.Steps(2);
+        b.Pause();
         foreach (ObjectSwitch member in b.Mgr.langMenu!.members)
         {
             Assert.Equal(member.Name == shown, member.obj1!.ActiveSelf);

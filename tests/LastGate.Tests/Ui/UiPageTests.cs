@@ -23,20 +23,7 @@ public sealed class UiPageTests : IDisposable
         host.Dispose();
     }
 
-    private void Key(Key key)
-    {
-        host.Backend.Script.Enqueue(i => i.SetKey(key, true));
-        host.Backend.Script.Enqueue(i => i.SetKey(key, false));
-        host.Steps(2);
-    }
-
-    private void ClickMiddle()
-    {
-        var at = new Vector2(host.Backend.ScreenWidth / 2f, host.Backend.ScreenHeight / 2f);
-        host.Backend.Script.Enqueue(i => i.SetPointer(at, true));
-        host.Backend.Script.Enqueue(i => i.SetPointer(at, false));
-        host.Steps(2);
-    }
+    private Vector2 Middle => new(host.Backend.ScreenWidth / 2f, host.Backend.ScreenHeight / 2f);
 
     private UiPage Build(Func<SceneObject, UiPage> build) => host.Host.Build(() => build(ui));
 
@@ -53,14 +40,14 @@ public sealed class UiPageTests : IDisposable
         CanvasGroup group = page.GetComponent<CanvasGroup>()!;
         Assert.InRange(group.Alpha, 0f, 0.5f);
         Assert.Equal(1, EscapeMgr.Instance.StackCount);
-        ClickMiddle();
+        host.Player.Click(Middle);
         Assert.Equal(0, fieldTouches);
         host.Steps(20);
         Assert.Equal(1f, group.Alpha, 3);
 
         page.Close();
         Assert.Equal(0, EscapeMgr.Instance.StackCount);
-        ClickMiddle();
+        host.Player.Click(Middle);
         Assert.Equal(1, fieldTouches);
     }
 
@@ -86,7 +73,7 @@ public sealed class UiPageTests : IDisposable
         page.Open();
         host.Steps(1);
 
-        Key(Engine.Key.Escape);
+        host.Player.Tap(Engine.Key.Escape);
 
         Assert.False(page.IsOpen);
         Assert.Equal(withButton ? 1 : 0, pressed);
@@ -102,7 +89,7 @@ public sealed class UiPageTests : IDisposable
         page.Open();
         host.Steps(1);
 
-        Key(Engine.Key.Escape);
+        host.Player.Tap(Engine.Key.Escape);
         host.Steps(1);
 
         Assert.Equal(1, backs);
@@ -126,18 +113,18 @@ public sealed class UiPageTests : IDisposable
         dialog.Open();
         host.Steps(1);
 
-        Key(Engine.Key.Enter);
+        host.Player.Tap(Engine.Key.Enter);
         Assert.True(dialog.IsOpen);
         Assert.Equal(1, EscapeMgr.Instance.StackCount);
 
         UiPage above = Build(p => UiKit.Page(p, "Above"));
         above.Open();
         host.Steps(1);
-        Key(Engine.Key.Enter);
+        host.Player.Tap(Engine.Key.Enter);
         Assert.Equal(1, closes);
 
         above.Close();
-        Key(Engine.Key.Enter);
+        host.Player.Tap(Engine.Key.Enter);
         Assert.Equal(2, closes);
         Assert.False(dialog.IsOpen);
         Assert.Equal(0, EscapeMgr.Instance.StackCount);

@@ -71,13 +71,15 @@ internal sealed class UpgradeFixture : IDisposable
 
     public void SelectAbility(int row)
     {
-        Page.abilityUIList[row].toggle!.Submit();
+        Game.Player.Click(Page.abilityUIList[row].toggle!);
         Game.Steps(1);
     }
 
     public void SelectTarget(string target)
     {
-        Page.targetList.Single(t => t.target == target).toggle!.Submit();
+        Toggle toggle = Page.targetList.Single(t => t.target == target).toggle!;
+        Game.Player.ScrollTo(toggle);
+        Game.Player.Click(toggle);
         Game.Steps(1);
     }
 

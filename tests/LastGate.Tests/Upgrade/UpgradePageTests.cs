@@ -88,7 +88,7 @@ public sealed class UpgradePageTests
         f.Data.GameCoin = 450;
         f.Data.GameToken = 7;
         f.Game.Steps(1);
-        f.Page.upgradeBtn!.Submit();
+        f.Game.Player.Click(f.Page.upgradeBtn!);
         Assert.Equal(350, f.Data.GameCoin);
         Assert.Equal(5, f.Data.GameToken);
         Assert.Equal(100, f.Data.GetHistoryRecord(HistoryRecordType.CoinSpend));
@@ -105,7 +105,7 @@ public sealed class UpgradePageTests
         Assert.Equal("200", f.Page.requireCoin!.Text);
 
         f.SelectTarget("gatehp");
-        f.Page.upgradeBtn.Submit();
+        f.Game.Player.Click(f.Page.upgradeBtn!);
         Assert.Equal(1, f.Data.GetHistoryRecord(HistoryRecordType.UpgradeGateHPCount));
         Assert.Equal(("gatehp", 1000f, 1200f), f.Scene.applied[^1]);
         Assert.Equal(50, f.Data.GameCoin);
@@ -137,8 +137,8 @@ public sealed class UpgradePageTests
     public void The_back_key_closes_the_page()
     {
         using var f = new UpgradeFixture();
-        f.Game.Backend.Script.Enqueue(i => i.TapKey(Key.Escape));
-        f.Game.Steps(3);
+        f.Game.Player.Tap(Key.Escape);
+        f.Game.Steps(1);
         Assert.False(f.Page.GetComponent<UiPage>()!.IsOpen);
     }
 }

@@ -14,9 +14,8 @@ public sealed class UpgradeSceneTests
 {
     private static UpgradePageUICtrl OpenFromPause(BattleFixture b)
     {
-        b.Mgr.OpenPausePage();
-        b.Game.Steps(1);
-        b.Mgr.pausePage!.GetComponentsInChildren<Button>().Single(x => x.Name == "Upgrade").Submit();
+        b.Pause();
+        b.Player.Click(b.PauseButton("Upgrade"));
         b.Game.Steps(2);
         UpgradePageUICtrl page = b.Game.Host.FindByName("UpgradePage")!.GetComponent<UpgradePageUICtrl>()!;
         Assert.True(page.SceneObject.ActiveInHierarchy);
@@ -25,7 +24,9 @@ public sealed class UpgradeSceneTests
 
     private static void Choose(UpgradePageUICtrl page, string target, GameTestHost game)
     {
-        page.targetList.Single(t => t.target == target).toggle!.Submit();
+        Toggle toggle = page.targetList.Single(t => t.target == target).toggle!;
+        game.Player.ScrollTo(toggle);
+        game.Player.Click(toggle);
         game.Steps(1);
     }
 
@@ -41,7 +42,7 @@ public sealed class UpgradeSceneTests
         GameData.Instance.GameCoin = 300;
         UpgradePageUICtrl page = OpenFromPause(b);
         Choose(page, "gatehp", b.Game);
-        page.upgradeBtn!.Submit();
+        b.Player.Click(page.upgradeBtn!);
         Assert.Equal(1200, b.Mgr.gateHP);
         Assert.Equal(after, b.Mgr.gateNowHP);
         Assert.Equal(2, GameData.Instance.GetUpgradeLv(InGameMgr.GateUpgradeKey));
@@ -55,11 +56,11 @@ public sealed class UpgradeSceneTests
         GameData.Instance.GameCoin = 100;
         GameData.Instance.GameToken = 2;
         UpgradePageUICtrl page = OpenFromPause(b);
-        page.upgradeBtn!.Submit();
+        b.Player.Click(page.upgradeBtn!);
         Assert.Equal(12f, b.Weapons.allWeapons["pistol"].cfg.Attack);
 
-        b.Game.Backend.Script.Enqueue(i => i.TapKey(Key.Escape));
-        b.Game.Steps(3);
+        b.Game.Player.Tap(Key.Escape);
+        b.Game.Steps(1);
         Assert.False(page.SceneObject.ActiveSelf);
         Assert.True(b.Mgr.pausePage!.ActiveSelf);
     }
@@ -73,12 +74,12 @@ public sealed class UpgradeSceneTests
         GameData data = GameData.Instance;
         data.GameCoin = 1000;
         data.GameToken = 10;
-        t.Host.FindByName("UpgradeButton")!.GetComponent<Button>()!.Submit();
+        t.Player.Click(t.Host.FindByName("UpgradeButton")!.GetComponent<Button>()!);
         t.Steps(2);
         UpgradePageUICtrl page = t.Host.FindByName("UpgradePage")!.GetComponent<UpgradePageUICtrl>()!;
-        page.upgradeBtn!.Submit();
+        t.Player.Click(page.upgradeBtn!);
         Choose(page, "gatehp", t);
-        page.upgradeBtn.Submit();
+        t.Player.Click(page.upgradeBtn!);
         float gateLv2 = GlobalConfig.Instance.GetUpgrade(InGameMgr.GateUpgradeKey)!.AbilityWithCostList[1].val;
         float attackLv2 = GlobalConfig.Instance.GetUpgrade("pistolattack")!.AbilityWithCostList[1].val;
 

@@ -76,7 +76,7 @@ public sealed class AmmunitionTests
         WeaponData sg = s.W("shotgun");
         sg.loadedBullet = 1;
         sg.remainBullet = 0;
-        s.Tap(new System.Numerics.Vector2(0, 2));
+        s.Player.Click(Player.PixelOf(new System.Numerics.Vector2(0, 2)));
         // One pack of 12 for 60 coins refills the magazine of 6.
         Assert.Equal((true, 12, 40), (sg.Lock, sg.remainBullet, GameData.Instance.GameCoin));
         Assert.Equal(60, GameData.Instance.GetHistoryRecord(HistoryRecordType.CoinSpend));

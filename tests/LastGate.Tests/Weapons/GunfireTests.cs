@@ -14,7 +14,7 @@ public sealed class GunfireTests
         TestMonster m = s.Monster(new Vector2(0, 2), hp, weak);
         for (int i = 0; i < taps; i++)
         {
-            s.Tap(new Vector2(0, 2));
+            s.Player.Click(Player.PixelOf(new Vector2(0, 2)));
             s.Run(0.3f);
         }
         Assert.True(m.Dead);
@@ -28,9 +28,9 @@ public sealed class GunfireTests
     {
         using var s = new WeaponScene();
         TestMonster m = s.Monster(new Vector2(0, 2), 100);
-        s.Tap(new Vector2(0, 2));
+        s.Player.Click(Player.PixelOf(new Vector2(0, 2)));
         int loaded = s.W("pistol").loadedBullet;
-        s.Tap(new Vector2(0, 2));
+        s.Player.Click(Player.PixelOf(new Vector2(0, 2)));
         Assert.Equal((90, loaded, 1), (m.hp, s.W("pistol").loadedBullet, s.Mgr.hitWithNoCritical));
     }
 
@@ -40,7 +40,7 @@ public sealed class GunfireTests
         using var s = new WeaponScene();
         TestMonster m = s.Monster(new Vector2(0, 2), 100);
         s.Battle.play = false;
-        s.Tap(new Vector2(0, 2));
+        s.Player.Click(Player.PixelOf(new Vector2(0, 2)));
         Assert.Equal((100, 8), (m.hp, s.W("pistol").loadedBullet));
     }
 
@@ -52,7 +52,7 @@ public sealed class GunfireTests
         TestMonster a = s.Monster(new Vector2(0, 2));
         TestMonster b = s.Monster(new Vector2(0.6f, 2), weakOpen: true);
         TestMonster c = s.Monster(new Vector2(-0.6f, 2));
-        s.Tap(new Vector2(0, 2));
+        s.Player.Click(Player.PixelOf(new Vector2(0, 2)));
         // attack 28 (the packaged table's): plain x1 = 28, weak x1.5 = 42.
         Assert.Equal((72, 58, 72), (a.hp, b.hp, c.hp));
         Assert.Equal((1, 0), (s.Mgr.hitWithCritical, s.Mgr.hitWithNoCritical));
@@ -71,9 +71,9 @@ public sealed class GunfireTests
         {
             s.Monster(new Vector2(0, 2));
         }
-        s.Tap(new Vector2(3, -3));
+        s.Player.Click(Player.PixelOf(new Vector2(3, -3)));
         s.Run(0.7f);
-        s.Tap(new Vector2(0, 2.5f));
+        s.Player.Click(Player.PixelOf(new Vector2(0, 2.5f)));
         Assert.Equal((critical, plain), (s.Mgr.hitWithCritical, s.Mgr.hitWithNoCritical));
     }
 
@@ -95,9 +95,7 @@ public sealed class GunfireTests
         TestMonster front = s.Monster(new Vector2(0, 2));
         TestMonster back = s.Monster(new Vector2(0, 2));
         back.SceneObject.LocalPosition = new Vector3(0, 2, 3);
-        s.Press(new Vector2(0, 2));
-        s.Run(0.26f);
-        s.Release();
+        s.Player.Hold(Player.PixelOf(new Vector2(0, 2)), 0.26f);
         // Ticks at 0.12 and 0.22 s, machinegun attack 6.
         Assert.Equal((88, 100), (front.hp, back.hp));
         Assert.Equal(2, s.Mgr.hitWithNoCritical);
@@ -109,7 +107,7 @@ public sealed class GunfireTests
         using var s = new WeaponScene();
         s.Mgr.SwitchEquipWeapon("machinegun");
         TestMonster m = s.Monster(new Vector2(0, 2), 500, weakOpen: true);
-        s.Press(new Vector2(0, 2));
+        s.Player.Press(Player.PixelOf(new Vector2(0, 2)));
         s.Run(0.26f);
         Assert.Equal((2, 1), (s.Mgr.hitWithCritical, m.criticalShown));
         Assert.Equal(2 * 9, m.criticalSum);
@@ -121,9 +119,7 @@ public sealed class GunfireTests
         using var s = new WeaponScene();
         s.Mgr.SwitchEquipWeapon("machinegun");
         TestMonster m = s.Monster(new Vector2(0, 2), 500);
-        s.Press(new Vector2(0, 2));
-        s.Run(0.15f);
-        s.Release();
+        s.Player.Hold(Player.PixelOf(new Vector2(0, 2)), 0.15f);
         int hp = m.hp;
         s.Run(0.5f);
         Assert.Equal(494, hp);

@@ -26,22 +26,10 @@ public sealed class ThrowTests
         return b;
     }
 
-    private static Vector2 ButtonCentre(BattleFixture b, string weapon) =>
-        RectTransform.Of(b.Weapons.GetDragGesture(weapon)!.SceneObject).ScreenRect.Center;
+    private static Vector2 ButtonCentre(BattleFixture b, string weapon) => Player.CentreOf(b.Weapons.GetDragGesture(weapon)!);
 
-    /// <summary>Press on the button, move in steps to a screen point, release there.</summary>
-    private static void Drag(BattleFixture b, string weapon, Vector2 toScreen)
-    {
-        Vector2 from = ButtonCentre(b, weapon);
-        b.Touches.Press(0, from, 0);
-        b.Game.Host.Step();
-        for (int i = 1; i <= 8; i++)
-        {
-            b.Touches.Move(0, Vector2.Lerp(from, toScreen, i / 8f), 0);
-            b.Game.Host.Step();
-        }
-        b.Release();
-    }
+    /// <summary>Press on the button, move in steps to a pixel, release there.</summary>
+    private static void Drag(BattleFixture b, string weapon, Vector2 to) => b.Player.Drag(ButtonCentre(b, weapon), to, moves: 8);
 
     private static int Stock(BattleFixture b, string weapon) => b.Weapons.allWeapons[weapon].loadedBullet;
 
@@ -55,7 +43,7 @@ public sealed class ThrowTests
             m.SceneObject.AddComponent<Pin>();
         }
         WeaponConfig cfg = b.Weapons.allWeapons[WeaponTypes.Grenade].cfg;
-        Drag(b, WeaponTypes.Grenade, BattleFixture.ScreenOf(new Vector2(0, 3)));
+        Drag(b, WeaponTypes.Grenade, Player.PixelOf(new Vector2(0, 3)));
 
         Assert.Equal(1, Stock(b, WeaponTypes.Grenade));
         Assert.Equal(1, b.Weapons.useGrenadeCount);
@@ -83,20 +71,18 @@ public sealed class ThrowTests
     {
         using BattleFixture b = Armed();
         Vector2 button = ButtonCentre(b, WeaponTypes.Grenade);
-        Vector2 to = where == "own button" ? button + new Vector2(4, 4) : BattleFixture.ScreenOf(new Vector2(0, 9f));
+        Vector2 to = where == "own button" ? button + new Vector2(4, 4) : Player.PixelOf(new Vector2(0, 9f));
         if (where == "own button")
         {
             // Out onto the field and back onto the button before letting go.
-            Vector2 field = BattleFixture.ScreenOf(new Vector2(0, 0));
-            b.Touches.Press(0, button, 0);
-            b.Game.Host.Step();
+            Vector2 field = Player.PixelOf(new Vector2(0, 0));
+            b.Player.Press(button);
             foreach (Vector2 p in new[] { field, Vector2.Lerp(field, to, 0.5f), to })
             {
-                b.Touches.Move(0, p, 0);
-                b.Game.Host.Step();
+                b.Player.MoveTo(p);
             }
             Assert.True(b.Weapons.grenadePeltMark!.ActiveSelf);
-            b.Release();
+            b.Player.Release();
         }
         else
         {
@@ -114,12 +100,12 @@ public sealed class ThrowTests
     public void A_nuke_falls_on_its_fixed_point_wherever_it_is_released_and_a_cooling_grenade_leaves_the_nuke_free()
     {
         using BattleFixture b = Armed();
-        Drag(b, WeaponTypes.Grenade, BattleFixture.ScreenOf(new Vector2(-2, 4)));
+        Drag(b, WeaponTypes.Grenade, Player.PixelOf(new Vector2(-2, 4)));
         Assert.True(b.Weapons.allWeapons[WeaponTypes.Grenade].Lock);
-        Drag(b, WeaponTypes.Grenade, BattleFixture.ScreenOf(new Vector2(2, 4)));
+        Drag(b, WeaponTypes.Grenade, Player.PixelOf(new Vector2(2, 4)));
         Assert.Equal(1, b.Weapons.useGrenadeCount);
 
-        Drag(b, WeaponTypes.Nuke, BattleFixture.ScreenOf(new Vector2(3, -3)));
+        Drag(b, WeaponTypes.Nuke, Player.PixelOf(new Vector2(3, -3)));
         Assert.Equal(1, b.Weapons.useNukeCount);
         Vector3 at = b.Weapons.nukePosition!.Position;
         Assert.Equal(at, b.Weapons.nukePeltMark!.Position with { Z = at.Z });
@@ -134,14 +120,13 @@ public sealed class ThrowTests
         using BattleFixture b = Armed();
         b.Ready(WeaponTypes.Pistol);
         int rounds = b.Weapons.allWeapons[WeaponTypes.Pistol].loadedBullet;
-        TouchManager.Instance.Source = new PointerTouchSource();
         Vector2 from = ButtonCentre(b, WeaponTypes.Nuke);
-        Vector2 to = BattleFixture.ScreenOf(new Vector2(1, 2));
+        Vector2 to = Player.PixelOf(new Vector2(1, 2));
 
-        b.Game.Backend.Script.Enqueue(i => { i.SetPointer(from, true); i.SetPointer(Vector2.Lerp(from, to, 0.3f), true); });
-        b.Game.Backend.Script.Enqueue(i => i.SetPointer(to, true));
-        b.Game.Backend.Script.Enqueue(i => i.SetPointer(to, false));
-        b.Game.Steps(4);
+        b.Player.PressAndMove(from, Vector2.Lerp(from, to, 0.3f));
+        b.Player.MoveTo(to);
+        b.Player.Release();
+        b.Game.Steps(1);
 
         Assert.Equal(rounds, b.Weapons.allWeapons[WeaponTypes.Pistol].loadedBullet);
         Assert.Equal(1, b.Weapons.useNukeCount);
@@ -154,7 +139,7 @@ public sealed class ThrowTests
         using BattleFixture b = Armed();
         WeaponConfig mine = b.Weapons.allWeapons[WeaponTypes.Tacticalmine].cfg;
         MonsterCtrl pulled = b.Spawn(new Vector2(1.2f, 2), "ironbear");
-        Drag(b, WeaponTypes.Tacticalmine, BattleFixture.ScreenOf(new Vector2(0, 2)));
+        Drag(b, WeaponTypes.Tacticalmine, Player.PixelOf(new Vector2(0, 2)));
         b.RunSeconds(mine.FuseTime + 0.25f);
         Assert.True(pulled.HasStatus(MonsterCtrl.Status.Impact));
         ImpactToHere pull = b.Weapons.fuseSignalList!.Using.Values.Select(o => o.GetComponent<ImpactToHere>()).OfType<ImpactToHere>().Single();
@@ -166,7 +151,7 @@ public sealed class ThrowTests
         Vector3 at = b.Weapons.nukePosition!.Position;
         MonsterCtrl near = b.Spawn(new Vector2(at.X + 1, at.Y + 1), "ironbearbig");
         near.SceneObject.AddComponent<Pin>();
-        Drag(b, WeaponTypes.Nuke, BattleFixture.ScreenOf(new Vector2(-3, -2)));
+        Drag(b, WeaponTypes.Nuke, Player.PixelOf(new Vector2(-3, -2)));
         b.RunSeconds(nuke.FuseTime + 0.05f);
         Assert.Null(near.GetComponent<DebuffBehaviour>());
         b.RunSeconds(nuke.ConstraintTime + 0.2f);
@@ -179,15 +164,13 @@ public sealed class ThrowTests
     public void The_grenade_key_throws_from_the_mouse_press_to_where_the_mouse_is_on_release()
     {
         using BattleFixture b = Armed();
-        b.Game.Backend.Script.Enqueue(i => { i.SetPointer(BattleFixture.ScreenOf(new Vector2(-3, 0)), false); i.SetKey(Key.G, true); });
-        b.Game.Host.Step();
+        b.Player.MoveTo(Player.PixelOf(new Vector2(-3, 0)));
+        b.Player.KeyDown(Key.G);
         Assert.Equal(WeaponTypes.Grenade, b.Weapons.nowDragWeapon);
-        b.Game.Backend.Script.Enqueue(i => i.SetPointer(BattleFixture.ScreenOf(new Vector2(1, 2)), false));
-        b.Game.Host.Step();
+        b.Player.MoveTo(Player.PixelOf(new Vector2(1, 2)));
         Vector3 mark = b.Weapons.grenadePeltMark!.Position;
         Assert.Equal(new Vector2(1, 2), new Vector2(mark.X, mark.Y), new Vec2Near());
-        b.Game.Backend.Script.Enqueue(i => i.SetKey(Key.G, false));
-        b.Game.Host.Step();
+        b.Player.KeyUp(Key.G);
         Assert.Equal(1, b.Weapons.useGrenadeCount);
         Assert.Equal("", b.Weapons.nowDragWeapon);
     }
@@ -198,7 +181,7 @@ public sealed class ThrowTests
         using BattleFixture b = Armed();
         MonsterCtrl m = b.Spawn(new Vector2(0, 3), "ironbear");
         m.SceneObject.AddComponent<Pin>();
-        Drag(b, WeaponTypes.Grenade, BattleFixture.ScreenOf(new Vector2(0, 3)));
+        Drag(b, WeaponTypes.Grenade, Player.PixelOf(new Vector2(0, 3)));
         int hp = m.NowHP;
         b.Mgr.HurtGate(b.Mgr.gateNowHP);
         b.Game.Host.Step();
@@ -218,12 +201,11 @@ public sealed class ThrowTests
         GameData.Instance.AutoBuyAmmo = autoBuy;
         GameData.Instance.GameCoin = coins;
         b.Weapons.allWeapons[WeaponTypes.Grenade].loadedBullet = 0;
-        b.Touches.Press(0, ButtonCentre(b, WeaponTypes.Grenade), 0);
-        b.Game.Host.Step();
+        b.Player.Press(ButtonCentre(b, WeaponTypes.Grenade));
         Assert.Equal(shown, b.Weapons.grenadePeltMark!.ActiveSelf);
         Assert.Equal(shown, Stock(b, WeaponTypes.Grenade) > 0);
         Assert.Equal(shown, GameData.Instance.GameCoin < coins);
-        b.Release();
+        b.Player.Release();
         Assert.False(b.Weapons.grenadePeltMark.ActiveSelf);
     }
 

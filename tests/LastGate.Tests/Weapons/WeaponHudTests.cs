@@ -41,35 +41,20 @@ public sealed class WeaponHudTests
         Assert.Equal(7, mgr.weaponUIData.weaponUIList.Count);
         Assert.Equal("5", mgr.weaponUIData.GetWeaponUI("grenade")!.loadedBullet!.Text);
 
-        Vector2 screen = SlotCentre(host, "Slot_shotgun");
-        host.Backend.Script.Enqueue(i => i.SetPointer(screen, true));
-        host.Backend.Script.Enqueue(i => i.SetPointer(screen, false));
-        host.Steps(2);
+        host.Player.Click(host.Host.FindByName("Slot_shotgun")!);
         Assert.Equal("shotgun", mgr.EquipWeapon);
         Assert.True(mgr.weaponUIData.GetWeaponUI("shotgun")!.weaponObj!.ActiveSelf);
         Assert.False(mgr.weaponUIData.GetWeaponUI("pistol")!.weaponObj!.ActiveSelf);
 
-        host.Backend.Script.Enqueue(i => i.TapKey(Key.Alpha3));
-        host.Steps(1);
+        host.Player.Tap(Key.Alpha3);
         Assert.Equal("machinegun", mgr.EquipWeapon);
 
         // A click on a slot while a hold gun is equipped presses the slot instead of holding.
-        Vector2 pistol = SlotCentre(host, "Slot_pistol");
-        host.Backend.Script.Enqueue(i => i.SetPointer(pistol, true));
-        host.Backend.Script.Enqueue(i => i.SetPointer(pistol, false));
-        host.Steps(2);
+        host.Player.Click(host.Host.FindByName("Slot_pistol")!);
         Assert.Equal("pistol", mgr.EquipWeapon);
 
         mgr.allWeapons["pistol"].loadedBullet = 3;
-        host.Backend.Script.Enqueue(i => i.TapKey(Key.R));
-        host.Steps(1);
+        host.Player.Tap(Key.R);
         Assert.True(mgr.allWeapons["pistol"].Lock);
-    }
-
-    /// <summary>The middle of a slot in screen points.</summary>
-    private static Vector2 SlotCentre(GameTestHost host, string name)
-    {
-        Rect r = RectTransform.Of(host.Host.FindByName(name)!).ScreenRect;
-        return new Vector2(r.X + (r.Width / 2), r.Y + (r.Height / 2));
     }
 }

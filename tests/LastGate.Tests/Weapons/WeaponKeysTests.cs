@@ -22,8 +22,7 @@ public sealed class WeaponKeysTests
         pistol.loadedBullet = 3;
         if (cover == "pause")
         {
-            b.Game.Backend.Script.Enqueue(i => i.TapKey(Key.Escape));
-            b.Game.Steps(1);
+            b.Game.Player.Tap(Key.Escape);
             Assert.True(b.Mgr.pausePage!.ActiveSelf);
         }
         else
@@ -34,9 +33,8 @@ public sealed class WeaponKeysTests
         }
         int coins = GameData.Instance.GameCoin;
 
-        b.Game.Backend.Script.Enqueue(i => i.TapKey(Key.R));
-        b.Game.Backend.Script.Enqueue(i => i.TapKey(Key.Alpha2));
-        b.Game.Steps(2);
+        b.Game.Player.Tap(Key.R);
+        b.Game.Player.Tap(Key.Alpha2);
 
         Assert.False(pistol.Lock);
         Assert.Equal(3, pistol.loadedBullet);
@@ -46,11 +44,9 @@ public sealed class WeaponKeysTests
         {
             // Uncovered again, the same key reloads (the back key is taken once its short block after opening is over).
             b.Game.Steps(60);
-            b.Game.Backend.Script.Enqueue(i => i.TapKey(Key.Escape));
-            b.Game.Steps(1);
+            b.Game.Player.Tap(Key.Escape);
             Assert.True(b.Mgr.IsPlay);
-            b.Game.Backend.Script.Enqueue(i => i.TapKey(Key.R));
-            b.Game.Steps(1);
+            b.Game.Player.Tap(Key.R);
             Assert.True(pistol.Lock);
         }
     }
@@ -73,8 +69,7 @@ public sealed class WeaponKeysTests
         b.RunSeconds(1);
         b.Ready("pistol");
 
-        b.Game.Backend.Script.Enqueue(i => i.TapKey(key));
-        b.Game.Steps(2);
+        b.Game.Player.Tap(key);
 
         Assert.Equal(equipped, b.Weapons.EquipWeapon);
     }

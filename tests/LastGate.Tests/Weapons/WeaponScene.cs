@@ -90,33 +90,14 @@ internal sealed class WeaponScene : IDisposable
         return m;
     }
 
+    /// <summary>A world point as a screen point (y up), as touches report it.</summary>
     public Vector2 ScreenOf(Vector2 world)
     {
         Vector3 s = Camera.WorldToScreenPoint(new Vector3(world, 0));
         return new Vector2(s.X, s.Y);
     }
 
-    /// <summary>A finger down at a world point for one frame and up the next.</summary>
-    public void Tap(Vector2 world)
-    {
-        Vector2 s = ScreenOf(world);
-        host.Backend.Script.Enqueue(i => i.SetPointer(s, true));
-        host.Backend.Script.Enqueue(i => i.SetPointer(s, false));
-        host.Steps(2);
-    }
-
-    public void Press(Vector2 world)
-    {
-        Vector2 s = ScreenOf(world);
-        host.Backend.Script.Enqueue(i => i.SetPointer(s, true));
-        host.Steps(1);
-    }
-
-    public void Release()
-    {
-        host.Backend.Script.Enqueue(i => i.SetPointer(i.PointerPosition, false));
-        host.Steps(1);
-    }
+    public Player Player => host.Player;
 
     /// <summary>Runs the frames of this much game time.</summary>
     public void Run(float seconds) => host.Steps((int)MathF.Ceiling(seconds * 60f));
