@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Raylib_cs;
 
 namespace LastGate.Engine.RaylibBackend;
@@ -5,7 +6,7 @@ namespace LastGate.Engine.RaylibBackend;
 /// <summary>The keyboard keys behind the engine's keys.</summary>
 internal static class RaylibKeys
 {
-    public static readonly (Key Key, KeyboardKey Raylib)[] Map =
+    public static readonly ImmutableArray<(Key Key, KeyboardKey Raylib)> Map =
     [
         (Key.Escape, KeyboardKey.Escape),
         (Key.Enter, KeyboardKey.Enter),

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace LastGate.Engine;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace LastGate.Engine;
 /// </summary>
 public sealed class AudioClip
 {
-    private static readonly string[] extensions = [".wav", ".ogg"];
+    private static readonly ImmutableArray<string> extensions = [".wav", ".ogg"];
 
     private AudioClip(string name, string? filePath, AudioFileInfo info, bool streamed)
     {

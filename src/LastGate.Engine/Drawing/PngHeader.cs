@@ -5,7 +5,7 @@ namespace LastGate.Engine;
 /// <summary>Reads a PNG's size from its header, without decoding it (the headless backend has no GPU).</summary>
 public static class PngHeader
 {
-    private static readonly byte[] signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+    private static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
     /// <summary>The size of the PNG in the bytes; false when they do not start like a PNG.</summary>
     public static bool TryReadSize(ReadOnlySpan<byte> bytes, out int width, out int height)
@@ -13,7 +13,7 @@ public static class PngHeader
         width = 0;
         height = 0;
         // Signature, then the IHDR chunk: length, type, width, height (big-endian).
-        if (bytes.Length < 24 || !bytes[..8].SequenceEqual(signature) || !bytes.Slice(12, 4).SequenceEqual("IHDR"u8))
+        if (bytes.Length < 24 || !bytes[..8].SequenceEqual(Signature) || !bytes.Slice(12, 4).SequenceEqual("IHDR"u8))
         {
             return false;
         }

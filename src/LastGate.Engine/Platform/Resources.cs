@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace LastGate.Engine;
 
 /// <summary>
@@ -12,7 +14,7 @@ public static class Resources
     private static readonly Lazy<string> defaultRoot = new(FindRoot);
 
     /// <summary>Extensions tried, in order, for text resources.</summary>
-    public static readonly string[] TextExtensions = [".csv", ".json", ".txt", ""];
+    public static readonly ImmutableArray<string> TextExtensions = [".csv", ".json", ".txt", ""];
 
     /// <summary>
     /// The current host's assets folder: the LASTGATE_ASSETS variable, else "assets" beside the executable or

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Text;
 
 namespace LastGate.Engine;
@@ -10,7 +11,7 @@ namespace LastGate.Engine;
 /// </summary>
 public sealed class Font
 {
-    private static readonly string[] extensions = [".ttf", ".otf"];
+    private static readonly ImmutableArray<string> extensions = [".ttf", ".otf"];
     private readonly HashSet<int> codepoints = [];
 
     private Font(string path, int baseSize)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace LastGate.Engine;
@@ -27,12 +28,12 @@ public enum FillMethod
 /// </summary>
 internal static class ImageMesh
 {
-    private static readonly Vector2[] cw90 = [new(0, 1), new(1, 0), new(0, -1), new(-1, 0)];
-    private static readonly Vector2[] corners90 = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
-    private static readonly Vector2[] cw180 = [new(-1, 0), new(0, 1), new(1, 0), new(0, -1)];
-    private static readonly Vector2[] centers180 = [new(0.5f, 0), new(0, 0.5f), new(0.5f, 1), new(1, 0.5f)];
-    private static readonly Vector2[] starts360 = [new(0, -1), new(1, 0), new(0, 1), new(-1, 0)];
-    private static readonly Vector2[] unitCorners = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
+    private static readonly ImmutableArray<Vector2> cw90 = [new(0, 1), new(1, 0), new(0, -1), new(-1, 0)];
+    private static readonly ImmutableArray<Vector2> corners90 = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
+    private static readonly ImmutableArray<Vector2> cw180 = [new(-1, 0), new(0, 1), new(1, 0), new(0, -1)];
+    private static readonly ImmutableArray<Vector2> centers180 = [new(0.5f, 0), new(0, 0.5f), new(0.5f, 1), new(1, 0.5f)];
+    private static readonly ImmutableArray<Vector2> starts360 = [new(0, -1), new(1, 0), new(0, 1), new(-1, 0)];
+    private static readonly ImmutableArray<Vector2> unitCorners = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
 
     /// <summary>Triangles (three points each) covering the filled part of the unit square.</summary>
     public static List<Vector2> FilledTriangles(FillMethod method, int origin, float amount, bool clockwise)

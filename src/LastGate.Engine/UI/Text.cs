@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace LastGate.Engine;
@@ -31,7 +32,7 @@ public enum TextEffect
 /// </summary>
 public sealed class Text : Graphic
 {
-    private static readonly Vector2[] outlineOffsets = [new(1, 1), new(-1, 1), new(1, -1), new(-1, -1)];
+    private static readonly ImmutableArray<Vector2> outlineOffsets = [new(1, 1), new(-1, 1), new(1, -1), new(-1, -1)];
 
     public Text()
     {
