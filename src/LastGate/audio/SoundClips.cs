@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using LastGate.Engine;
 
 namespace LastGate.Audio;
@@ -5,7 +6,7 @@ namespace LastGate.Audio;
 /// <summary>The clips of a packaged sound folder, keyed by asset name. Music (the OGG files) is streamed.</summary>
 public static class SoundClips
 {
-    private static readonly string[] clipExtensions = [".wav", ".ogg"];
+    private static readonly ImmutableArray<string> clipExtensions = [".wav", ".ogg"];
 
     public static Dictionary<string, AudioClip> Load(string folder)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using LastGate.Engine;
 using LastGate.Save;
 using LastGate.Weapons;
@@ -7,8 +8,8 @@ namespace LastGate.Autoplay;
 /// <summary>The bot's choice of gun, its reloading, and its taps on the HUD's buttons.</summary>
 public sealed partial class AutoPlayer
 {
-    private static readonly string[] groupGuns = [WeaponTypes.Shotgun, WeaponTypes.Machinegun, WeaponTypes.Minigun];
-    private static readonly string[] crowdGuns = [WeaponTypes.Machinegun, WeaponTypes.Minigun];
+    private static readonly ImmutableArray<string> groupGuns = [WeaponTypes.Shotgun, WeaponTypes.Machinegun, WeaponTypes.Minigun];
+    private static readonly ImmutableArray<string> crowdGuns = [WeaponTypes.Machinegun, WeaponTypes.Minigun];
 
     /// <summary>The gun the field calls for: a trial's one gun; else a hold gun on a crowd, a group gun on a group, else what is in hand or the pistol.</summary>
     private string ChooseGun(WeaponMgr mgr, WeaponData equipped)
@@ -20,7 +21,7 @@ public sealed partial class AutoPlayer
         string now = mgr.EquipWeapon;
         if (monsters.Count >= CrowdSize)
         {
-            if (Array.IndexOf(crowdGuns, now) >= 0 && Ready(mgr, now))
+            if (crowdGuns.IndexOf(now) >= 0 && Ready(mgr, now))
             {
                 return now;
             }
@@ -34,7 +35,7 @@ public sealed partial class AutoPlayer
         }
         if (monsters.Count >= GroupSize)
         {
-            bool groupGun = Array.IndexOf(groupGuns, now) >= 0;
+            bool groupGun = groupGuns.IndexOf(now) >= 0;
             if (groupGun && Ready(mgr, now))
             {
                 return now;

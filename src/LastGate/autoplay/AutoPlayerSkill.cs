@@ -97,7 +97,7 @@ public sealed record AutoPlayerSkill(
             return null;
         }
         string gun = n[..^(aimed ? AimedTrial.Length : BodyTrial.Length)];
-        return Array.IndexOf(WeaponTypes.Guns, gun) < 0 ? null : Good with
+        return WeaponTypes.Guns.IndexOf(gun) < 0 ? null : Good with
         {
             Name = n,
             WeakPointChance = aimed ? 1f : 0f,

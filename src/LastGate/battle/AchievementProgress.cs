@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using LastGate.Config;
 using LastGate.Save;
 
@@ -10,7 +11,7 @@ public static class AchievementProgress
     public const int BigSpenderDivisor = 1000;
 
     /// <summary>The checking order, which is also the order of the rank-up notices.</summary>
-    public static readonly AchievementType[] CheckOrder =
+    public static readonly ImmutableArray<AchievementType> CheckOrder =
     [
         AchievementType.BigSpender,
         AchievementType.Thankyou,

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using LastGate.Foundation;
 
@@ -7,7 +8,7 @@ namespace LastGate.Config;
 public class MonsterConfig : IConfig
 {
     /// <summary>The columns every monster table header must name.</summary>
-    public static readonly string[] Columns =
+    public static readonly ImmutableArray<string> Columns =
     [
         "name", "HP", "speed", "attack", "attackPeriod", "score", "scoreCriticalExtra", "scoreMassExtra",
         "criticalKillLimit", "coin", "scale", "impactRatio",

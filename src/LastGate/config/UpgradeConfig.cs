@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using LastGate.Foundation;
 
 namespace LastGate.Config;
@@ -13,7 +14,7 @@ public class UpgradeConfig
     }
 
     /// <summary>The columns every upgrade row reads besides its level columns.</summary>
-    public static readonly string[] Columns = ["target", "ability", "abilitytext", "displaytype", "description"];
+    public static readonly ImmutableArray<string> Columns = ["target", "ability", "abilitytext", "displaytype", "description"];
 
     public const int MaxLevels = 99;
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using LastGate.Foundation;
 
 namespace LastGate.Config;
@@ -5,7 +6,7 @@ namespace LastGate.Config;
 /// <summary>"Configs/wave": one wave per column, one property per labelled row, pop-group names below "popgroup".</summary>
 public static class WaveTableReader
 {
-    public static readonly string[] Labels =
+    public static readonly ImmutableArray<string> Labels =
         ["wave", "frequencymin", "frequencymax", "accelerateval", "popmin", "wavedelay", "waveenddelay", "wavewarning", "popgroup"];
 
     public static void Read(string path, List<string[]> table, Dictionary<string, WaveConfig> map)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using LastGate.Foundation;
 
 namespace LastGate.Config;
@@ -9,7 +10,7 @@ namespace LastGate.Config;
 public class WeaponConfig : IConfig
 {
     /// <summary>The columns every weapon table header must name.</summary>
-    public static readonly string[] Columns =
+    public static readonly ImmutableArray<string> Columns =
     [
         "name", "type", "ability", "attack", "periodtime", "radius", "stiff", "fuseTime", "constraintTime",
         "blowoutHurtTime", "blowoutEndTime", "impactvalue", "impactspeed", "debuffRadius", "debuffAttackTick",

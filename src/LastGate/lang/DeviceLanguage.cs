@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using LastGate.Engine;
 
@@ -9,7 +10,7 @@ namespace LastGate.Lang;
 /// </summary>
 public static class DeviceLanguage
 {
-    private static readonly Dictionary<string, SystemLanguage> byCode = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly FrozenDictionary<string, SystemLanguage> byCode = new Dictionary<string, SystemLanguage>(StringComparer.OrdinalIgnoreCase)
     {
         ["af"] = SystemLanguage.Afrikaans, ["ar"] = SystemLanguage.Arabic, ["eu"] = SystemLanguage.Basque,
         ["be"] = SystemLanguage.Belarusian, ["bg"] = SystemLanguage.Bulgarian, ["ca"] = SystemLanguage.Catalan,
@@ -27,10 +28,10 @@ public static class DeviceLanguage
         ["sk"] = SystemLanguage.Slovak, ["sl"] = SystemLanguage.Slovenian, ["es"] = SystemLanguage.Spanish,
         ["sv"] = SystemLanguage.Swedish, ["th"] = SystemLanguage.Thai, ["tr"] = SystemLanguage.Turkish,
         ["uk"] = SystemLanguage.Ukrainian, ["vi"] = SystemLanguage.Vietnamese,
-    };
+    }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
 
-    private static readonly string[] traditionalRegions = ["tw", "hk", "mo", "hant"];
-    private static readonly string[] simplifiedRegions = ["cn", "sg", "hans"];
+    private static readonly FrozenSet<string> traditionalRegions = FrozenSet.Create(StringComparer.OrdinalIgnoreCase, "tw", "hk", "mo", "hant");
+    private static readonly FrozenSet<string> simplifiedRegions = FrozenSet.Create(StringComparer.OrdinalIgnoreCase, "cn", "sg", "hans");
 
     /// <summary>Where the device's language is read: the current host's source, else the system's.</summary>
     public static LocaleSource Source
@@ -85,11 +86,11 @@ public static class DeviceLanguage
         }
         foreach (string part in parts.Skip(1))
         {
-            if (traditionalRegions.Contains(part, StringComparer.OrdinalIgnoreCase))
+            if (traditionalRegions.Contains(part))
             {
                 return SystemLanguage.ChineseTraditional;
             }
-            if (simplifiedRegions.Contains(part, StringComparer.OrdinalIgnoreCase))
+            if (simplifiedRegions.Contains(part))
             {
                 return SystemLanguage.ChineseSimplified;
             }

@@ -1,5 +1,6 @@
-using LastGate.Engine;
+using System.Collections.Frozen;
 using LastGate.Config;
+using LastGate.Engine;
 
 namespace LastGate.Monsters;
 
@@ -13,11 +14,12 @@ public static class MonsterBehaviours
     public const string SelfDestruct = "self-destruct";
 
     // A behaviour joins this list in the same change that builds it.
-    private static readonly HashSet<string> Built = new(StringComparer.Ordinal)
-    {
-        RangedAttack, // RemoteAttackBehaviour
-        SelfDestruct, // SelfDestructBehaviour
-    };
+    private static readonly FrozenSet<string> Built = FrozenSet.Create(
+        StringComparer.Ordinal,
+        [
+            RangedAttack, // RemoteAttackBehaviour
+            SelfDestruct, // SelfDestructBehaviour
+        ]);
 
 
     public static bool Has(string behaviour) => Built.Contains(behaviour);

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using LastGate.Config;
 using LastGate.Engine;
 
@@ -23,7 +24,7 @@ public sealed partial class GameSaveData
     public const string fileNamePrefix = "gamesave";
 
     /// <summary>The sections in the order they are saved and loaded.</summary>
-    public static readonly SaveFlag[] Sections = [SaveFlag.Global, SaveFlag.StageHistory, SaveFlag.Upgrade, SaveFlag.Achieve, SaveFlag.Bullet];
+    public static readonly ImmutableArray<SaveFlag> Sections = [SaveFlag.Global, SaveFlag.StageHistory, SaveFlag.Upgrade, SaveFlag.Achieve, SaveFlag.Bullet];
 
     public const SaveFlag AllSections = SaveFlag.Global | SaveFlag.StageHistory | SaveFlag.Upgrade | SaveFlag.Achieve | SaveFlag.Bullet;
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using LastGate.Audio;
 using LastGate.Battle;
@@ -8,10 +9,10 @@ namespace LastGate.Scenes;
 
 internal static partial class BattlePages
 {
-    private static readonly (string Name, string Key)[] Languages =
+    private static readonly ImmutableArray<(string Name, string Key)> Languages =
         [("English", "lang_english"), ("Chinese", "lang_chinese"), ("Japanese", "lang_japanese")];
 
-    private static readonly (string Name, string Key)[] OnOff = [("on", "on"), ("off", "off")];
+    private static readonly ImmutableArray<(string Name, string Key)> OnOff = [("on", "on"), ("off", "off")];
 
     /// <summary>The pause page: resume, retry, title, and the options with the version label; the music is silent while it shows.</summary>
     private static void BuildPausePage(SceneObject ui, InGameMgr mgr)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using LastGate.Battle;
 using LastGate.Engine;
 using LastGate.Foundation;
@@ -8,7 +9,7 @@ namespace LastGate.Scenes;
 internal static partial class BattlePages
 {
     // The weapons a stage unlocks, in the order the stages bring them.
-    private static readonly string[] UnlockedWeapons = ["machinegun", "grenade", "shotgun", "minigun", "tacticalmine", "nuke"];
+    private static readonly ImmutableArray<string> UnlockedWeapons = ["machinegun", "grenade", "shotgun", "minigun", "tacticalmine", "nuke"];
 
     /// <summary>The rule page group: the direction page, the first stage's page and one page per weapon.</summary>
     private static List<Button> BuildRulePages(SceneObject ui, InGameMgr mgr)

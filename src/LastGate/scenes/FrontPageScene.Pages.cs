@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using LastGate.Audio;
 using LastGate.Engine;
@@ -9,7 +10,7 @@ namespace LastGate.Scenes;
 
 internal static partial class FrontPageScene
 {
-    private static readonly string[] IntroducedWeapons =
+    private static readonly ImmutableArray<string> IntroducedWeapons =
         [WeaponTypes.Shotgun, WeaponTypes.Machinegun, WeaponTypes.Minigun, WeaponTypes.Grenade, WeaponTypes.Nuke, WeaponTypes.Tacticalmine];
 
     /// <summary>The introduction page of each weapon a player can buy, and the blocker shown while it waits.</summary>

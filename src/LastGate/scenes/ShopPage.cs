@@ -1,7 +1,8 @@
+using System.Collections.Immutable;
 using LastGate.Ads;
 using LastGate.Engine;
-using LastGate.Lang;
 using LastGate.Foundation;
+using LastGate.Lang;
 using LastGate.Ui;
 using LastGate.Weapons;
 
@@ -14,7 +15,7 @@ namespace LastGate.Scenes;
 /// </summary>
 internal static partial class ShopPage
 {
-    private static readonly (string Name, string Key)[] Tabs = [("ammo", "shop_ammo"), ("coins", "shop_coins")];
+    private static readonly ImmutableArray<(string Name, string Key)> Tabs = [("ammo", "shop_ammo"), ("coins", "shop_coins")];
 
     /// <summary>Builds the closed page under the canvas; open it with the returned shop's page.</summary>
     public static ShopCtrl Build(SceneObject ui, GameServices services, IShopWeapons weapons)
@@ -66,7 +67,7 @@ internal static partial class ShopPage
     }
 
     /// <summary>The coin amounts from which a bigger pack picture is drawn.</summary>
-    private static readonly int[] CoinPackTiers = [3000, 10000, 25000, 60000];
+    private static readonly ImmutableArray<int> CoinPackTiers = [3000, 10000, 25000, 60000];
 
     private static void BuildHeader(SceneObject panel, UiPage page, ShopCtrl shop) =>
         (shop.gameCoinUI, shop.gameTokenUI) = UiKit.WalletHeader(panel, page, "shop");

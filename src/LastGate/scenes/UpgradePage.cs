@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using LastGate.Engine;
 using LastGate.Lang;
@@ -13,10 +14,10 @@ namespace LastGate.Scenes;
 /// </summary>
 internal static class UpgradePage
 {
-    public static readonly string[] Targets = [.. WeaponTypes.Guns, .. WeaponTypes.Thrown, UpgradePageUICtrl.GateTarget];
+    public static readonly ImmutableArray<string> Targets = [.. WeaponTypes.Guns, .. WeaponTypes.Thrown, UpgradePageUICtrl.GateTarget];
 
     /// <summary>The ability pictures of the interface atlas, by ability name.</summary>
-    private static readonly (string Ability, string Sprite)[] AbilitySprites =
+    private static readonly ImmutableArray<(string Ability, string Sprite)> AbilitySprites =
     [
         ("attack", "ability_attack"), ("peltattack", "ability_attack"), ("cd", "ability_reload"),
         ("stiff", "ability_speed"), ("loadedmax", "ability_magazine"), ("carrymax", "ability_carry"),

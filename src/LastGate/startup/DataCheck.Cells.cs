@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using LastGate.Config;
@@ -15,7 +16,7 @@ public static partial class DataCheck
         Price,
     }
 
-    private static readonly Dictionary<string, Num> MonsterNumbers = Kinds(
+    private static readonly FrozenDictionary<string, Num> MonsterNumbers = Kinds(
         ["HP", "attack", "score", "scoreCriticalExtra", "scoreMassExtra", "coin", "remoteAttackDamage", "remoteBulletHP",
          "selfDestructDamage", "showWeakUI", "specialSpawnPoint"],
         ["speed", "attackPeriod", "criticalKillLimit", "scale", "impactRatio", "remoteAttackDMin", "remoteAttackDMax",
@@ -24,21 +25,21 @@ public static partial class DataCheck
          "spurtingDeadStay", "startWeak", "weakPointIntervalMin", "weakPointIntervalMax", "weakPointDamageRatio",
          "nonWeakPointDamageRatio", "peltDamageRatio"]);
 
-    private static readonly Dictionary<string, Num> WeaponNumbers = Kinds(
+    private static readonly FrozenDictionary<string, Num> WeaponNumbers = Kinds(
         ["debuffAttackTick", "debuffAttackPerSec", "loadedmax", "carrymax", "orgcarrymax", "initbullet"],
         ["attack", "periodtime", "radius", "stiff", "fuseTime", "constraintTime", "blowoutHurtTime", "blowoutEndTime",
          "impactvalue", "impactspeed", "debuffRadius"]);
 
-    private static readonly Dictionary<string, Num> NormalStageNumbers = Kinds(
+    private static readonly FrozenDictionary<string, Num> NormalStageNumbers = Kinds(
         ["normal"],
         ["scorestar1", "scorestar2", "scorestar3", "criticaln", "basecoinbonus", "star1coinbonus", "star2coinbonus", "star3coinbonus"]);
 
-    private static readonly Dictionary<string, Num> ZombieStageNumbers = Kinds([], ["bonuscoin"]);
+    private static readonly FrozenDictionary<string, Num> ZombieStageNumbers = Kinds([], ["bonuscoin"]);
 
     private static readonly Regex LevelColumn = new("^lv[0-9]+$", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
     private static readonly Regex PriceColumn = new("^lv[0-9]+cost$", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
 
-    private static Dictionary<string, Num> Kinds(string[] ints, string[] floats)
+    private static FrozenDictionary<string, Num> Kinds(string[] ints, string[] floats)
     {
         var kinds = new Dictionary<string, Num>(StringComparer.OrdinalIgnoreCase);
         foreach (string c in ints)
@@ -49,10 +50,10 @@ public static partial class DataCheck
         {
             kinds[c] = Num.Float;
         }
-        return kinds;
+        return kinds.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
     }
 
-    private static Func<string, Num?> In(Dictionary<string, Num> kinds) => c => kinds.TryGetValue(c, out Num k) ? k : null;
+    private static Func<string, Num?> In(FrozenDictionary<string, Num> kinds) => c => kinds.TryGetValue(c, out Num k) ? k : null;
 
     /// <summary>Why a filled cell is not the number its reader expects; null when it reads (or is blank).</summary>
     private static string? NumberFault(string cell, Num kind)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Text.Json;
 using Brindle;
 using LastGate.Config;
@@ -10,12 +11,12 @@ namespace LastGate.Startup;
 // Names one table gives another: waves, bonuses, monsters, weapons, upgrades, sounds and animation sets.
 public static partial class DataCheck
 {
-    private static readonly string[] WeaponNames = ["pistol", "shotgun", "machinegun", "minigun", "grenade", "nuke", "tacticalmine"];
-    private static readonly string[] WeaponTypes = ["shot", "hold", "pelt"];
-    private static readonly string[] MonsterSoundColumns =
+    private static readonly ImmutableArray<string> WeaponNames = ["pistol", "shotgun", "machinegun", "minigun", "grenade", "nuke", "tacticalmine"];
+    private static readonly ImmutableArray<string> WeaponTypes = ["shot", "hold", "pelt"];
+    private static readonly ImmutableArray<string> MonsterSoundColumns =
         ["remoteAttackStartSound", "remoteAttackFlyStartSound", "remoteAttackHitSound", "selfDestructFuseSound",
          "selfDestructHitSound", "hurtSound", "deadSound", "attackSound"];
-    private static readonly string[] WeaponSoundColumns = ["launchsound", "changesound", "reloadsound", "fusesound", "constraintsound"];
+    private static readonly ImmutableArray<string> WeaponSoundColumns = ["launchsound", "changesound", "reloadsound", "fusesound", "constraintsound"];
 
     private sealed partial class Checker
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Brindle;
 using LastGate.Config;
 using LastGate.Engine;
@@ -8,11 +9,11 @@ namespace LastGate.Startup;
 // The layout of each table: headers, row lengths, unique names, readable cells.
 public static partial class DataCheck
 {
-    private static readonly string[] StageColumnsNormal =
+    private static readonly ImmutableArray<string> StageColumnsNormal =
         ["normal", "script", "bonus", "scorestar1", "scorestar2", "scorestar3", "criticaln", "basecoinbonus",
          "star1coinbonus", "star2coinbonus", "star3coinbonus"];
 
-    private static readonly string[] StageColumnsZombie = ["wave", "script", "bonus", "bonuscoin"];
+    private static readonly ImmutableArray<string> StageColumnsZombie = ["wave", "script", "bonus", "bonuscoin"];
 
     private sealed partial class Checker
     {
@@ -51,7 +52,7 @@ public static partial class DataCheck
         }
 
         // Header present with every column, no empty or repeated header cell, no row shorter than the header.
-        private void CheckHeaderTable(string path, string[] required, string? uniqueColumn)
+        private void CheckHeaderTable(string path, ImmutableArray<string> required, string? uniqueColumn)
         {
             List<string[]>? t = Table(path);
             if (t == null)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Text.RegularExpressions;
 using LastGate.Config;
 using LastGate.Engine;
@@ -11,7 +12,7 @@ namespace LastGate.Startup;
 // The language tables, the text keys the tables name, the settings assets and what the monster readers warn about.
 public static partial class DataCheck
 {
-    private static readonly string[] Languages = ["English", "Chinese", "Japanese"];
+    private static readonly ImmutableArray<string> Languages = ["English", "Chinese", "Japanese"];
     private static readonly Regex Placeholder = new(@"\{[0-9]+[^}]*\}", RegexOptions.CultureInvariant);
 
     private sealed partial class Checker

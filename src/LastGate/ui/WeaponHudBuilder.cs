@@ -44,7 +44,7 @@ public static class WeaponHudBuilder
     private static WeaponUI Slot(SceneObject bar, WeaponMgr mgr, string weapon, float x)
     {
         SceneObject root = UiKit.Element(bar, "Slot_" + weapon, UiPlace.Anchored(bottom, new Vector2(x, 0), new Vector2(SlotSize, SlotSize)));
-        bool gun = Array.IndexOf(WeaponTypes.Guns, weapon) >= 0;
+        bool gun = WeaponTypes.Guns.IndexOf(weapon) >= 0;
         UiKit.ImageOn(root, UiKit.Sprite("weapon_slot"), ImageType.Sliced);
         // Slots and the reload control stay silent: they are pressed many times a minute in play.
         Button button = UiKit.ButtonOn(root, sound: null);

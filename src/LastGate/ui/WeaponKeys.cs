@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using LastGate.Battle;
 using LastGate.Engine;
@@ -15,10 +16,10 @@ namespace LastGate.Ui;
 /// </summary>
 public sealed class WeaponKeys : Behaviour
 {
-    private static readonly Key[] GunKeys = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4];
+    private static readonly ImmutableArray<Key> GunKeys = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4];
 
     /// <summary>In the order of <see cref="WeaponTypes.Thrown"/>.</summary>
-    public static readonly Key[] ThrowKeys = [Key.G, Key.N, Key.M];
+    public static readonly ImmutableArray<Key> ThrowKeys = [Key.G, Key.N, Key.M];
 
     public WeaponMgr? weaponMgr;
 
@@ -63,7 +64,7 @@ public sealed class WeaponKeys : Behaviour
         int seen = 0;
         foreach (WeaponUI ui in mgr.weaponUIData.WeaponUIList)
         {
-            bool gun = Array.IndexOf(WeaponTypes.Guns, ui.name) >= 0;
+            bool gun = WeaponTypes.Guns.IndexOf(ui.name) >= 0;
             if (gun && ui.weaponUIRoot is { ActiveSelf: true } && seen++ == index)
             {
                 return ui.name;

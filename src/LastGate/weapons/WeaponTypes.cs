@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace LastGate.Weapons;
 
 /// <summary>The weapon names and kinds the code relies on.</summary>
@@ -16,8 +18,8 @@ public static class WeaponTypes
     public const string Tacticalmine = "tacticalmine";
 
     /// <summary>The guns in the order of the weapon bar and the number keys.</summary>
-    public static readonly string[] Guns = [Pistol, Shotgun, Machinegun, Minigun];
+    public static readonly ImmutableArray<string> Guns = [Pistol, Shotgun, Machinegun, Minigun];
 
     /// <summary>The thrown weapons in the order of their buttons.</summary>
-    public static readonly string[] Thrown = [Grenade, Nuke, Tacticalmine];
+    public static readonly ImmutableArray<string> Thrown = [Grenade, Nuke, Tacticalmine];
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Frozen;
 using System.Numerics;
 using LastGate.Config;
 using LastGate.Engine;
@@ -16,7 +17,7 @@ public sealed partial class UpgradePageUICtrl
 
     private Routine? messageReset;
 
-    private static readonly Dictionary<string, HistoryRecordType> Counters = new()
+    private static readonly FrozenDictionary<string, HistoryRecordType> Counters = new Dictionary<string, HistoryRecordType>(StringComparer.Ordinal)
     {
         ["pistol"] = HistoryRecordType.UpgradePistolCount,
         ["shotgun"] = HistoryRecordType.UpgradeShotgunCount,
@@ -26,7 +27,7 @@ public sealed partial class UpgradePageUICtrl
         ["nuke"] = HistoryRecordType.UpgradeNukeCount,
         ["tacticalmine"] = HistoryRecordType.UpgradeTacticalmineCount,
         [GateTarget] = HistoryRecordType.UpgradeGateHPCount,
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     /// <summary>Buys the selected ability's next level and applies it where the page stands.</summary>
     public void OnUpgradeClick()

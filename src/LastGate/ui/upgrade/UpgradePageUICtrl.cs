@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Text;
 using LastGate.Config;
@@ -17,7 +18,7 @@ public sealed partial class UpgradePageUICtrl : Behaviour
     public const string GateTarget = "gatehp";
 
     /// <summary>The gate's abilities, in row order.</summary>
-    public static readonly string[] GateAbilities = ["gatehp", "ammocarrymax"];
+    public static readonly ImmutableArray<string> GateAbilities = ["gatehp", "ammocarrymax"];
 
     /// <summary>Where a purchase takes effect; the scene sets it.</summary>
     public IUpgradeScene? scene;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using LastGate.Engine;
 
 namespace LastGate.Ui;
@@ -6,7 +7,7 @@ namespace LastGate.Ui;
 public sealed class SetSortingLayer : Behaviour
 {
     /// <summary>The game's sorting layers, drawn in this order.</summary>
-    public static readonly string[] LayerNames = ["Background", "Default", "Foreground", "Effect"];
+    public static readonly ImmutableArray<string> LayerNames = ["Background", "Default", "Foreground", "Effect"];
 
     public string SortingLayerName = "Default";
     public int SortingOrder;
@@ -14,7 +15,7 @@ public sealed class SetSortingLayer : Behaviour
     /// <summary>The layer's number, Default being 0; none for an unknown name.</summary>
     public static int? LayerOf(string name)
     {
-        int i = Array.IndexOf(LayerNames, name);
+        int i = LayerNames.IndexOf(name);
         return i < 0 ? null : i - 1;
     }
 
