@@ -7,7 +7,7 @@ namespace LastGate.Analyzers.Tests;
 
 public class ProcessWideStaticTests
 {
-    private const string Usings = "using System; using System.Collections.Generic; using System.Collections.Immutable; using System.Threading;\n";
+    private const string Usings = "using System; using System.Collections.Frozen; using System.Collections.Generic; using System.Collections.Immutable; using System.Threading;\n";
 
     private static string InType(string member) => Usings + "namespace Game.Parts;\npublic class Holder\n{\n    " + member + "\n}\n";
 
@@ -52,6 +52,13 @@ public class ProcessWideStaticTests
     [InlineData("private static readonly string name = \"gate\";")]
     [InlineData("private static readonly object gate = new();")]
     [InlineData("private static readonly ImmutableArray<int> table = [1, 2];")]
+    // Immutable collections implement IList<>, IDictionary<> and ISet<> (their writers throw): the declared type decides.
+    [InlineData("private static readonly ImmutableArray<(string Name, string Key)> pairs = [(\"a\", \"b\")];")]
+    [InlineData("private static readonly FrozenDictionary<string, int> byName = new Dictionary<string, int> { [\"a\"] = 1 }.ToFrozenDictionary(StringComparer.Ordinal);")]
+    [InlineData("private static readonly FrozenSet<string> names = FrozenSet.Create(StringComparer.OrdinalIgnoreCase, \"a\", \"b\");")]
+    [InlineData("public static FrozenSet<int> Built { get; } = FrozenSet<int>.Empty;")]
+    [InlineData("private static readonly ImmutableDictionary<string, int> map = ImmutableDictionary<string, int>.Empty;")]
+    [InlineData("private static readonly IReadOnlyDictionary<string, int> lookup = FrozenDictionary<string, int>.Empty;")]
     [InlineData("private static readonly IReadOnlyList<int> view = [1, 2];")]
     [InlineData("private static readonly Func<int, int> twice = x => 2 * x;")]
     [InlineData("public static int Computed => 3;")]
