@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using LastGate.Config;
 using LastGate.Engine;
-using LastGate.Monsters;
 using LastGate.Weapons;
 
 namespace LastGate.Battle;
@@ -20,7 +19,7 @@ public sealed class SupporterCtrl : Behaviour, IHitTarget, IDebuffTarget
     public float fadeoutTime = 2f;
     public float dropV0Min = 1f;
     public float dropV0Max = 1f;
-    public List<SpawnPoint> dropSpawnPoint = [];
+    public List<IDropPoint> dropSpawnPoint = [];
     public readonly GameEvent onSupporterOver = new();
     public string hurtSound = "";
     public BonusConfig? cfg;
@@ -33,7 +32,7 @@ public sealed class SupporterCtrl : Behaviour, IHitTarget, IDebuffTarget
     public float deltaTime;
     public SpriteRenderer? spriteRenderer;
     public Animator? bodyAnim;
-    public SpriteSketchFlash? sketchFlash;
+    public IPictureFlash? sketchFlash;
     public BoxShape? bodyCol;
     public PressReceiver? pressReceiver;
     private InGameMgr? inGameMgr;
@@ -110,9 +109,9 @@ public sealed class SupporterCtrl : Behaviour, IHitTarget, IDebuffTarget
             {
                 Walk();
             }
-            if (sketchFlash?.spriteRenderer != null && spriteRenderer != null)
+            if (spriteRenderer != null)
             {
-                sketchFlash.spriteRenderer.Sprite = spriteRenderer.Sprite;
+                sketchFlash?.ShowSprite(spriteRenderer.Sprite);
             }
             lastUpdateTs = now;
             yield return new WaitForSeconds(StepSeconds);
@@ -244,9 +243,9 @@ public sealed class SupporterCtrl : Behaviour, IHitTarget, IDebuffTarget
     {
         float r = Engine.Random.Range(0f, 1f);
         float sum = 0f;
-        foreach (SpawnPoint sp in dropSpawnPoint)
+        foreach (IDropPoint sp in dropSpawnPoint)
         {
-            sum += sp.prob;
+            sum += sp.Prob;
             if (r <= sum)
             {
                 return sp.GetPosition();
