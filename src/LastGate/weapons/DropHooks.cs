@@ -7,6 +7,24 @@ namespace LastGate.Weapons;
 // points and the monsters' arc and flash effects implement these; the drop manager and a supporter find the
 // battle manager in their scene when they start.
 
+/// <summary>The battle manager as the drops and the supporters see it.</summary>
+public interface IDropBattle : IBattleState
+{
+    /// <summary>The height of the gate's wall, where a supporter stops.</summary>
+    float WallY { get; }
+
+    /// <summary>The drop manager the scene handed to the battle; a shot supporter throws through it.</summary>
+    DropMgr? Drops { get; }
+
+    /// <summary>Raised once when the battle ends.</summary>
+    GameEvent GameEnd { get; }
+
+    float CalcZByY(float y);
+
+    /// <summary>A caught repair: the gate gains hit points, up to its full strength.</summary>
+    void CureGate(int hp);
+}
+
 /// <summary>A place a supporter throws from: its share of the throws and a random spread around it.</summary>
 public interface IDropPoint
 {

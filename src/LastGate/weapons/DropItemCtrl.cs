@@ -2,9 +2,8 @@ using System.Numerics;
 using LastGate.Config;
 using LastGate.Engine;
 using LastGate.Foundation;
-using LastGate.Weapons;
 
-namespace LastGate.Battle;
+namespace LastGate.Weapons;
 
 /// <summary>One item on the field: shows its type's picture, stays for a while, gives its amount when caught.</summary>
 public sealed class DropItemCtrl : Behaviour
@@ -73,7 +72,7 @@ public sealed class DropItemCtrl : Behaviour
         {
             return;
         }
-        InGameMgr? battle = dropMgr.Battle;
+        IDropBattle? battle = dropMgr.Battle;
         battle?.PlaySound(itemCfg.soundName);
         string? weapon = DropMgr.WeaponOf(itemCfg.itemType);
         if (itemCfg.itemType == DropItemType.GateHP)

@@ -2,9 +2,8 @@ using System.Collections;
 using System.Numerics;
 using LastGate.Config;
 using LastGate.Engine;
-using LastGate.Weapons;
 
-namespace LastGate.Battle;
+namespace LastGate.Weapons;
 
 /// <summary>
 /// A friend who walks down the field during a wave, stays a while and fades out. It has no hit points: every
@@ -35,7 +34,7 @@ public sealed class SupporterCtrl : Behaviour, IHitTarget, IDebuffTarget
     public IPictureFlash? sketchFlash;
     public BoxShape? bodyCol;
     public PressReceiver? pressReceiver;
-    private InGameMgr? inGameMgr;
+    private IDropBattle? inGameMgr;
     private WeaponMgr? weaponMgr;
     private bool fading;
     private bool over;
@@ -64,7 +63,7 @@ public sealed class SupporterCtrl : Behaviour, IHitTarget, IDebuffTarget
 
     protected override void Start()
     {
-        inGameMgr = InGameMgr.HasInstance ? InGameMgr.Instance : null;
+        inGameMgr = Host.FindObjectOfType<IDropBattle>();
         weaponMgr = WeaponMgr.Instance;
         cfg = GlobalConfig.Instance.GetBonus(bonusName);
         if (cfg == null)
@@ -232,7 +231,7 @@ public sealed class SupporterCtrl : Behaviour, IHitTarget, IDebuffTarget
         float r = Engine.Random.Range(0.2f, 2f);
         var dir = new Vector3(r * s, s, 0);
         float v0 = Engine.Random.Range(dropV0Min, dropV0Max);
-        DropMgr? drops = inGameMgr?.dropMgr ?? (DropMgr.HasInstance ? DropMgr.Instance : null);
+        DropMgr? drops = inGameMgr?.Drops ?? (DropMgr.HasInstance ? DropMgr.Instance : null);
         drops?.Drop(cfg.dropItems, new Vector3(p.X, p.Y, me.Z - 0.01f), dir, v0, p.Y - 0.5f);
     }
 
