@@ -13,7 +13,7 @@ namespace LastGate.Battle;
 /// Runs one battle: set-up on the first frame, the status routine, the gate, scoring, pause and the pools of
 /// short-lived battle objects.
 /// </summary>
-public sealed partial class InGameMgr : MonoSingleton<InGameMgr>, IMonsterBattle
+public sealed partial class InGameMgr : MonoSingleton<InGameMgr>, IMonsterBattle, IDropBattle
 {
     public IHudNumber? scoreUI;
     public IHudNumber? coinUI;
@@ -58,6 +58,10 @@ public sealed partial class InGameMgr : MonoSingleton<InGameMgr>, IMonsterBattle
     public float WallY => wallY;
 
     public SceneObject? TargetFlag => targetFlag;
+
+    DropMgr? IDropBattle.Drops => dropMgr;
+
+    GameEvent IDropBattle.GameEnd => onGameEnd;
 
     public bool SetUpDone => firstFrameDone;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using LastGate.Engine;
 using LastGate.Foundation;
 using LastGate.Save;
+using LastGate.Weapons;
 
 namespace LastGate.Battle;
 

@@ -7,6 +7,7 @@ using LastGate.Engine;
 using LastGate.Foundation;
 using LastGate.Monsters;
 using LastGate.Save;
+using LastGate.Weapons;
 
 namespace LastGate.Battle;
 

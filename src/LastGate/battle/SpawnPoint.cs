@@ -1,10 +1,11 @@
 using System.Numerics;
 using LastGate.Engine;
+using LastGate.Weapons;
 
 namespace LastGate.Battle;
 
 /// <summary>A place at the top of the field where monsters enter, with a random spread and optional lanes.</summary>
-public sealed class SpawnPoint : Behaviour
+public sealed class SpawnPoint : Behaviour, IDropPoint
 {
     public sealed class SpawnDivision
     {
@@ -18,6 +19,8 @@ public sealed class SpawnPoint : Behaviour
     public int divisionCount = 1;
     public float interspace = 0.1f;
     public List<SpawnDivision> divisions = [];
+
+    float IDropPoint.Prob => prob;
 
     protected override void Start()
     {

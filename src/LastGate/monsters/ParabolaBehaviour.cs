@@ -1,11 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using LastGate.Engine;
+using LastGate.Weapons;
 
 namespace LastGate.Monsters;
 
 /// <summary>Flies its object along a throw arc until it falls below a ground line.</summary>
-public sealed class ParabolaBehaviour : Behaviour
+public sealed class ParabolaBehaviour : Behaviour, IThrowArc
 {
     public const float StepSeconds = 0.025f;
 
@@ -18,6 +19,8 @@ public sealed class ParabolaBehaviour : Behaviour
     private float lastUpdateTs;
     private float deltaTime;
     private Routine? flight;
+
+    GameEvent IThrowArc.MoveEnd => onMoveEnd;
 
     public void Initial(Vector3 _dir, float _v0, float _groundy)
     {

@@ -1,10 +1,11 @@
 using System.Collections;
 using LastGate.Engine;
+using LastGate.Weapons;
 
 namespace LastGate.Monsters;
 
 /// <summary>Flashes an additive picture from black to white and back; black adds nothing to the body.</summary>
-public sealed class SpriteSketchFlash : Behaviour
+public sealed class SpriteSketchFlash : Behaviour, IPictureFlash
 {
     public const float StepSeconds = 0.025f;
 
@@ -16,6 +17,14 @@ public sealed class SpriteSketchFlash : Behaviour
     public GameEvent onFlashEnd = new();
 
     public bool IsFlashing => flashStartTs > 0f;
+
+    void IPictureFlash.ShowSprite(Sprite? sprite)
+    {
+        if (spriteRenderer != null)
+        {
+            spriteRenderer.Sprite = sprite;
+        }
+    }
 
     protected override void Start() => spriteRenderer ??= GetComponent<SpriteRenderer>();
 

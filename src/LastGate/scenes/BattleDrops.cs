@@ -62,8 +62,9 @@ internal static class BattleDrops
         item.picture.SortingOrder = -5;
         item.box = o.AddComponent<BoxShape>();
         item.timer = o.AddComponent<TimerBehaviour>();
-        item.parabolaBeh = o.AddComponent<ParabolaBehaviour>();
-        item.parabolaBeh.xSpeed = 2.5f;
+        ParabolaBehaviour arc = o.AddComponent<ParabolaBehaviour>();
+        arc.xSpeed = 2.5f;
+        item.parabolaBeh = arc;
         item.sketchFlash = Flash(o, -4);
         return o;
     });

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastGate.Engine;
 
-namespace LastGate.Battle;
+namespace LastGate.Weapons;
 
 /// <summary>The grab circle: follows the finger and catches every drop item it touches.</summary>
 public sealed class GrabBehaviour : Behaviour

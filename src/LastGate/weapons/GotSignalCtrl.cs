@@ -1,7 +1,7 @@
 using System.Numerics;
 using LastGate.Engine;
 
-namespace LastGate.Battle;
+namespace LastGate.Weapons;
 
 /// <summary>The "+val" popup of a caught item, in the world over the item; it rises, fades and then ends itself.</summary>
 public sealed class GotSignalCtrl : Behaviour

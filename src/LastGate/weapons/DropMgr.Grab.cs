@@ -1,8 +1,7 @@
 using System.Numerics;
 using LastGate.Engine;
-using LastGate.Weapons;
 
-namespace LastGate.Battle;
+namespace LastGate.Weapons;
 
 // Grabbing: a hold that begins on an item starts the grab circle, which follows the finger and catches what it
 // touches. The manager's own hold gesture is always enabled, so every gun can grab.

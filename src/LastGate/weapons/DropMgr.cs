@@ -4,9 +4,8 @@ using LastGate.Config;
 using LastGate.Engine;
 using LastGate.Foundation;
 using LastGate.Save;
-using LastGate.Weapons;
 
-namespace LastGate.Battle;
+namespace LastGate.Weapons;
 
 /// <summary>The picture of one item type.</summary>
 public sealed class DropSprite(DropItemType itemType, Sprite? sprite)
@@ -33,7 +32,7 @@ public sealed partial class DropMgr : MonoSingleton<DropMgr>, IGrabState
     public AutoMonoPool? dropItemPool;
     public Template? gotSignalTemplate;
     private readonly Dictionary<DropItemType, Sprite> dropPic = [];
-    private InGameMgr? inGameMgr;
+    private IDropBattle? inGameMgr;
     private GameData? gdata;
     private bool setUp;
 
@@ -42,7 +41,7 @@ public sealed partial class DropMgr : MonoSingleton<DropMgr>, IGrabState
 
     public int CaughtCount { get; private set; }
 
-    public InGameMgr? Battle => inGameMgr;
+    public IDropBattle? Battle => inGameMgr;
 
     protected override void Start() => SetUp();
 
@@ -54,7 +53,7 @@ public sealed partial class DropMgr : MonoSingleton<DropMgr>, IGrabState
             return;
         }
         setUp = true;
-        inGameMgr = InGameMgr.HasInstance ? InGameMgr.Instance : Host.FindObjectOfType<InGameMgr>();
+        inGameMgr = Host.FindObjectOfType<IDropBattle>();
         gdata = GameData.Instance;
         if (dropItemTemplate != null)
         {
@@ -75,12 +74,12 @@ public sealed partial class DropMgr : MonoSingleton<DropMgr>, IGrabState
         dropItems.Clear();
         dropItems.AddRange(DropTableReader.Load(dropSource));
         InvokeRepeating(nameof(FlashItems), flashIntervalTime, flashIntervalTime, FlashItems);
-        inGameMgr?.onGameEnd.AddListener(LogCounts);
+        inGameMgr?.GameEnd.AddListener(LogCounts);
     }
 
     protected override void OnDestroy()
     {
-        inGameMgr?.onGameEnd.RemoveListener(LogCounts);
+        inGameMgr?.GameEnd.RemoveListener(LogCounts);
         if (m_instance == this)
         {
             m_instance = null;

@@ -2,20 +2,18 @@ using System.Numerics;
 using LastGate.Config;
 using LastGate.Engine;
 using LastGate.Foundation;
-using LastGate.Monsters;
-using LastGate.Weapons;
 
-namespace LastGate.Battle;
+namespace LastGate.Weapons;
 
 /// <summary>One item on the field: shows its type's picture, stays for a while, gives its amount when caught.</summary>
 public sealed class DropItemCtrl : Behaviour
 {
     public Template? gotSignalTemplate;
     public DropItemConfig? itemCfg;
-    public ParabolaBehaviour? parabolaBeh;
+    public IThrowArc? parabolaBeh;
     public TimerBehaviour? timer;
     public SpriteRenderer? picture;
-    public SpriteSketchFlash? sketchFlash;
+    public IPictureFlash? sketchFlash;
     public BoxShape? box;
     public DropMgr? dropMgr;
 
@@ -24,12 +22,12 @@ public sealed class DropItemCtrl : Behaviour
     protected override void Awake()
     {
         timer ??= GetComponent<TimerBehaviour>();
-        parabolaBeh ??= GetComponent<ParabolaBehaviour>();
+        parabolaBeh ??= GetComponent<IThrowArc>();
         if (timer != null)
         {
             timer.OnTimeUp += _ => Discard();
         }
-        parabolaBeh?.onMoveEnd.AddListener(OnLanded);
+        parabolaBeh?.MoveEnd.AddListener(OnLanded);
     }
 
     public void SetDropItem(DropItemConfig _cfg, float _stay, DropMgr _dropMgr, Template? gotSignal)
@@ -49,10 +47,7 @@ public sealed class DropItemCtrl : Behaviour
         {
             picture.Sprite = pic;
         }
-        if (sketchFlash?.spriteRenderer != null)
-        {
-            sketchFlash.spriteRenderer.Sprite = pic;
-        }
+        sketchFlash?.ShowSprite(pic);
         if (box != null && pic != null)
         {
             box.Size = pic.WorldSize;
@@ -77,7 +72,7 @@ public sealed class DropItemCtrl : Behaviour
         {
             return;
         }
-        InGameMgr? battle = dropMgr.Battle;
+        IDropBattle? battle = dropMgr.Battle;
         battle?.PlaySound(itemCfg.soundName);
         string? weapon = DropMgr.WeaponOf(itemCfg.itemType);
         if (itemCfg.itemType == DropItemType.GateHP)

@@ -2,10 +2,8 @@ using System.Collections;
 using System.Numerics;
 using LastGate.Config;
 using LastGate.Engine;
-using LastGate.Monsters;
-using LastGate.Weapons;
 
-namespace LastGate.Battle;
+namespace LastGate.Weapons;
 
 /// <summary>
 /// A friend who walks down the field during a wave, stays a while and fades out. It has no hit points: every
@@ -20,7 +18,7 @@ public sealed class SupporterCtrl : Behaviour, IHitTarget, IDebuffTarget
     public float fadeoutTime = 2f;
     public float dropV0Min = 1f;
     public float dropV0Max = 1f;
-    public List<SpawnPoint> dropSpawnPoint = [];
+    public List<IDropPoint> dropSpawnPoint = [];
     public readonly GameEvent onSupporterOver = new();
     public string hurtSound = "";
     public BonusConfig? cfg;
@@ -33,10 +31,10 @@ public sealed class SupporterCtrl : Behaviour, IHitTarget, IDebuffTarget
     public float deltaTime;
     public SpriteRenderer? spriteRenderer;
     public Animator? bodyAnim;
-    public SpriteSketchFlash? sketchFlash;
+    public IPictureFlash? sketchFlash;
     public BoxShape? bodyCol;
     public PressReceiver? pressReceiver;
-    private InGameMgr? inGameMgr;
+    private IDropBattle? inGameMgr;
     private WeaponMgr? weaponMgr;
     private bool fading;
     private bool over;
@@ -65,7 +63,7 @@ public sealed class SupporterCtrl : Behaviour, IHitTarget, IDebuffTarget
 
     protected override void Start()
     {
-        inGameMgr = InGameMgr.HasInstance ? InGameMgr.Instance : null;
+        inGameMgr = Host.FindObjectOfType<IDropBattle>();
         weaponMgr = WeaponMgr.Instance;
         cfg = GlobalConfig.Instance.GetBonus(bonusName);
         if (cfg == null)
@@ -110,9 +108,9 @@ public sealed class SupporterCtrl : Behaviour, IHitTarget, IDebuffTarget
             {
                 Walk();
             }
-            if (sketchFlash?.spriteRenderer != null && spriteRenderer != null)
+            if (spriteRenderer != null)
             {
-                sketchFlash.spriteRenderer.Sprite = spriteRenderer.Sprite;
+                sketchFlash?.ShowSprite(spriteRenderer.Sprite);
             }
             lastUpdateTs = now;
             yield return new WaitForSeconds(StepSeconds);
@@ -233,7 +231,7 @@ public sealed class SupporterCtrl : Behaviour, IHitTarget, IDebuffTarget
         float r = Engine.Random.Range(0.2f, 2f);
         var dir = new Vector3(r * s, s, 0);
         float v0 = Engine.Random.Range(dropV0Min, dropV0Max);
-        DropMgr? drops = inGameMgr?.dropMgr ?? (DropMgr.HasInstance ? DropMgr.Instance : null);
+        DropMgr? drops = inGameMgr?.Drops ?? (DropMgr.HasInstance ? DropMgr.Instance : null);
         drops?.Drop(cfg.dropItems, new Vector3(p.X, p.Y, me.Z - 0.01f), dir, v0, p.Y - 0.5f);
     }
 
@@ -244,9 +242,9 @@ public sealed class SupporterCtrl : Behaviour, IHitTarget, IDebuffTarget
     {
         float r = Engine.Random.Range(0f, 1f);
         float sum = 0f;
-        foreach (SpawnPoint sp in dropSpawnPoint)
+        foreach (IDropPoint sp in dropSpawnPoint)
         {
-            sum += sp.prob;
+            sum += sp.Prob;
             if (r <= sum)
             {
                 return sp.GetPosition();
