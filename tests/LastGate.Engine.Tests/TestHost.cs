@@ -11,6 +11,8 @@ internal sealed class TestHost : IDisposable
         EngineLog.ConsoleEcho = false;
         Backend = new HeadlessBackend();
         Host = new EngineHost(Backend);
+        // Seeded, so a test plays the same on every run.
+        Host.Random.InitState(20270103);
         Exceptions = new FrameExceptions(Host);
         Player = new Player(Host, Backend, Exceptions);
         Host.Scenes.Register("empty", () => { });

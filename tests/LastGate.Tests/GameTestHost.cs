@@ -21,6 +21,8 @@ internal sealed class GameTestHost : IDisposable
         Directory.CreateDirectory(DataDir);
         Backend = new HeadlessBackend();
         Host = new EngineHost(Backend);
+        // Seeded, so a test plays the same on every run; a test that wants other numbers seeds again.
+        Host.Random.InitState(TestSeed);
         PlatformPaths.UseDataFolder(DataDir);
         if (assetsRoot != null)
         {
@@ -33,6 +35,9 @@ internal sealed class GameTestHost : IDisposable
         Host.Scenes.Register("empty", () => { });
         Host.Scenes.LoadSceneNow("empty");
     }
+
+    /// <summary>The random seed every test host starts with.</summary>
+    public const int TestSeed = 20270103;
 
     public string DataDir { get; }
 
