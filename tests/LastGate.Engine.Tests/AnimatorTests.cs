@@ -1,4 +1,5 @@
 using System.Numerics;
+using LastGate.Tests;
 using Xunit;
 
 namespace LastGate.Engine.Tests;
@@ -269,27 +270,18 @@ public class AnimatorTests
     {
         using var t = new TestHost();
         using var assets = new TestAssets();
-        var warnings = new List<string>();
-        void Listen(LogLevel l, string m) => warnings.Add(m);
-        EngineLog.LineWritten += Listen;
-        try
+        using var log = new LogCapture();
+        for (int i = 0; i < 3; i++)
         {
-            for (int i = 0; i < 3; i++)
-            {
-                var o = new SceneObject("ghost");
-                Animator a = o.AddComponent<Animator>();
-                Assert.False(a.Load("2DAni/ghost-" + Guid.Empty));
-                a.Advance(1f);
-                Assert.Equal("", a.CurrentStateName);
-            }
-            Resources.ClearCache();
-            new SceneObject("again").AddComponent<Animator>().Load("2DAni/ghost-" + Guid.Empty);
+            var o = new SceneObject("ghost");
+            Animator a = o.AddComponent<Animator>();
+            Assert.False(a.Load("2DAni/ghost-" + Guid.Empty));
+            a.Advance(1f);
+            Assert.Equal("", a.CurrentStateName);
         }
-        finally
-        {
-            EngineLog.LineWritten -= Listen;
-        }
-        Assert.Single(warnings, w => w.Contains("ghost", StringComparison.Ordinal));
+        Resources.ClearCache();
+        new SceneObject("again").AddComponent<Animator>().Load("2DAni/ghost-" + Guid.Empty);
+        Assert.Single(log.Lines, w => w.Contains("ghost", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -303,21 +295,12 @@ public class AnimatorTests
               "clips": [ { "name": "rise", "length": 1.0,
                 "curves": [ { "path": "", "property": "position.y", "keys": [ [0.0, 0.0], [1.0, 2.0] ] } ] } ] }
             """);
-        var warnings = new List<string>();
-        void Listen(LogLevel l, string m) => warnings.Add(m);
-        EngineLog.LineWritten += Listen;
+        using var log = new LogCapture();
         var o = new SceneObject("fx");
-        try
-        {
-            Animator a = o.AddComponent<Animator>();
-            Assert.True(a.Load("2DAni/fx/fx"));
-            a.Advance(0.5f);
-        }
-        finally
-        {
-            EngineLog.LineWritten -= Listen;
-        }
-        Assert.Empty(warnings);
+        Animator a = o.AddComponent<Animator>();
+        Assert.True(a.Load("2DAni/fx/fx"));
+        a.Advance(0.5f);
+        Assert.Empty(log.Lines);
         Assert.Equal(1f, o.LocalPosition.Y, 3);
     }
 

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using LastGate.Tests;
 using Xunit;
 
 namespace LastGate.Engine.Tests;
@@ -154,12 +155,11 @@ public class AudioTests
         using var t = new TestHost();
         using var assets = new TestAssets();
         assets.Write("Sound/broken.wav", "not a wav");
-        var lines = new List<string>();
-        EngineLog.LineWritten += (_, m) => lines.Add(m);
+        using var log = new LogCapture();
         Assert.Null(AudioClip.Load("nothing-here"));
         Assert.Null(AudioClip.Load("broken"));
-        Assert.Contains(lines, l => l.Contains("Sound/nothing-here", StringComparison.Ordinal));
-        Assert.Contains(lines, l => l.Contains("Sound/broken", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Contains("Sound/nothing-here", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Contains("Sound/broken", StringComparison.Ordinal));
         AudioSource src = new SceneObject("s").AddComponent<AudioSource>();
         src.Clip = null;
         src.Play();

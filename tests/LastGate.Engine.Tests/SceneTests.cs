@@ -1,5 +1,6 @@
 using System.Collections;
 using LastGate.Engine;
+using LastGate.Tests;
 using Xunit;
 
 namespace LastGate.Engine.Tests;
@@ -63,21 +64,15 @@ public class SceneTests
     public void AnUnknownSceneIsLoggedAndNothingChanges()
     {
         using var t = new TestHost();
-        var lines = new List<string>();
-        EngineLog.LineWritten += Add;
-        try
+        IReadOnlyList<string> lines;
+        using (var log = new LogCapture())
         {
             Assert.Null(t.Host.Scenes.LoadScene("nowhere"));
-        }
-        finally
-        {
-            EngineLog.LineWritten -= Add;
+            lines = log.Lines;
         }
         t.Steps(1);
         Assert.Equal("empty", t.Host.Scenes.ActiveScene.Name);
         Assert.Contains(lines, l => l.Contains("nowhere", StringComparison.Ordinal));
-
-        void Add(LogLevel level, string line) => lines.Add(line);
     }
 
     [Fact]

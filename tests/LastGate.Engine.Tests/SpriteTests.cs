@@ -1,4 +1,5 @@
 using System.Numerics;
+using LastGate.Tests;
 using Xunit;
 
 namespace LastGate.Engine.Tests;
@@ -48,30 +49,15 @@ public class SpriteTests
         assets.Write("Sprites/ui.atlas.json", Atlas);
         assets.Write("Sprites/broken.atlas.json", "{ \"texture\": \"ui.png\", \"sprites\": [ ");
         assets.Write("Sprites/fake.png", "not a picture");
-        var warnings = new List<string>();
-        void Listen(LogLevel l, string m)
-        {
-            if (l == LogLevel.Warning)
-            {
-                warnings.Add(m);
-            }
-        }
-        EngineLog.LineWritten += Listen;
-        try
-        {
-            Assert.Null(Sprite.Load("Sprites/ui#outside"));
-            Assert.Null(Sprite.Load("Sprites/ui#nothing"));
-            Assert.Null(Sprite.Load("Sprites/broken#button"));
-            Assert.Null(Sprite.Load("Sprites/fake"));
-            Assert.Null(Sprite.Load("Sprites/absent#x"));
-        }
-        finally
-        {
-            EngineLog.LineWritten -= Listen;
-        }
-        Assert.Contains(warnings, w => w.Contains("outside its texture", StringComparison.Ordinal));
-        Assert.Contains(warnings, w => w.Contains("damaged sprite atlas Sprites/broken", StringComparison.Ordinal));
-        Assert.Contains(warnings, w => w.Contains("not a PNG", StringComparison.Ordinal));
+        using var log = new LogCapture();
+        Assert.Null(Sprite.Load("Sprites/ui#outside"));
+        Assert.Null(Sprite.Load("Sprites/ui#nothing"));
+        Assert.Null(Sprite.Load("Sprites/broken#button"));
+        Assert.Null(Sprite.Load("Sprites/fake"));
+        Assert.Null(Sprite.Load("Sprites/absent#x"));
+        Assert.Contains(log.Warnings, w => w.Contains("outside its texture", StringComparison.Ordinal));
+        Assert.Contains(log.Warnings, w => w.Contains("damaged sprite atlas Sprites/broken", StringComparison.Ordinal));
+        Assert.Contains(log.Warnings, w => w.Contains("not a PNG", StringComparison.Ordinal));
     }
 
     [Fact]
