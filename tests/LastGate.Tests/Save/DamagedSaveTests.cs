@@ -80,7 +80,7 @@ public sealed class DamagedSaveTests : IDisposable
         string kept = Assert.Single(folder.FileNames(), n => n.StartsWith(Path.GetFileName(path) + ".damaged-", StringComparison.Ordinal));
         Assert.Equal(bad, File.ReadAllBytes(Path.Combine(folder.Path, kept)));
         Assert.False(File.Exists(path));
-        Assert.True(folder.Warned("damaged save file kept as "));
+        Assert.True(folder.Log.Warned("damaged save file kept as "));
 
         // The next save writes the section anew and the folder loads cleanly again.
         Assert.True(loaded.Save(false));

@@ -34,7 +34,7 @@ public sealed class SaveDecoderTests : IDisposable
         var s = new GameSaveData();
         s.DecodeFromBsonGlobal([]);
         Assert.Equal(1, s.inGameDirectionCount);
-        Assert.True(folder.Logged("directCount no load"));
+        Assert.True(folder.Log.Logged("directCount no load"));
         Assert.Equal(3, Decoded(new BsonDocument { { "directCount", "many" } }).inGameDirectionCount);
         Assert.Equal(3, Decoded(new BsonDocument { { "directCount", 2.5 } }).inGameDirectionCount);
         Assert.Equal(0, Decoded(new BsonDocument { { "directCount", 0 } }).inGameDirectionCount);
@@ -140,8 +140,8 @@ public sealed class SaveDecoderTests : IDisposable
         var doc = new BsonDocument { { "upgrade", new BsonArray { "pistolattack:x", "pistolspeed", "gatehpgatehp::3", ":4", "shotgunattack:2:7" } } };
         Assert.True(s.DecodeFromBsonUpgrade(doc));
         Assert.Equal(new Dictionary<string, int> { ["pistolattack"] = 1, ["gatehpgatehp"] = 3, ["shotgunattack"] = 2 }, s.upgradeLv);
-        Assert.True(folder.Warned("DecodeFromBsonUpgrade fail: pistolspeed"));
-        Assert.True(folder.Warned("DecodeFromBsonUpgrade fail: :4"));
+        Assert.True(folder.Log.Warned("DecodeFromBsonUpgrade fail: pistolspeed"));
+        Assert.True(folder.Log.Warned("DecodeFromBsonUpgrade fail: :4"));
     }
 
     [Fact]
@@ -188,9 +188,9 @@ public sealed class SaveDecoderTests : IDisposable
     {
         var s = new GameSaveData();
         Assert.Empty(s.EncodeToBson(Flag.None));
-        Assert.True(folder.Warned("EncodeToBson Error, flag: None"));
+        Assert.True(folder.Log.Warned("EncodeToBson Error, flag: None"));
         Assert.False(s.DecodeFromBson(Flag.Global | Flag.Bullet, []));
-        Assert.True(folder.Warned("DecodeFromBson Error, flag: Global, Bullet"));
+        Assert.True(folder.Log.Warned("DecodeFromBson Error, flag: Global, Bullet"));
     }
 
     // A container has no text: the value reads as unreadable, however deep it nests (the serializer's own

@@ -31,8 +31,8 @@ public sealed class SaveFileTests : IDisposable
         Assert.All(asset.UpgradeAbility, e => Assert.Equal(e.value, s.upgradeLv[e.key]));
         Assert.Equal(SystemLanguage.Unknown, s.lang);
         Assert.Equal(1, s.inGameDirectionCount);
-        Assert.Equal(5, folder.Lines.Count(l => l.Text == "GameSaveData.Load() -> DefaultSaveData()"));
-        Assert.Single(folder.Lines, l => l.Text.StartsWith("[DefaultGameSaveData]\nGameCoin: " + asset.GameCoin + "\nGameToken: ", StringComparison.Ordinal));
+        Assert.Equal(5, folder.Log.Lines.Count(l => l == "GameSaveData.Load() -> DefaultSaveData()"));
+        Assert.Single(folder.Log.Lines, l => l.StartsWith("[DefaultGameSaveData]\nGameCoin: " + asset.GameCoin + "\nGameToken: ", StringComparison.Ordinal));
         Assert.Equal(GameSaveData.AllSections, s.saveFlag);
         Assert.Empty(folder.FileNames());
     }
@@ -63,8 +63,8 @@ public sealed class SaveFileTests : IDisposable
         var s = new GameSaveData();
         Assert.True(s.Save(true));
         Assert.Equal(allFiles, folder.FileNames());
-        Assert.True(folder.Logged("Force Save: _global"));
-        Assert.True(folder.Logged("Force Save: _bullet"));
+        Assert.True(folder.Log.Logged("Force Save: _global"));
+        Assert.True(folder.Log.Logged("Force Save: _bullet"));
     }
 
     [Fact]
@@ -76,8 +76,8 @@ public sealed class SaveFileTests : IDisposable
         Assert.True(loaded.Load());
         SaveSamples.AssertSame(original, loaded);
         Assert.Equal(Flag.None, loaded.saveFlag);
-        Assert.Equal(5, folder.Lines.Count(l => l.Text == "GameSaveData.Load()"));
-        Assert.DoesNotContain(folder.Lines, l => l.Text.StartsWith("[DefaultGameSaveData]", StringComparison.Ordinal));
+        Assert.Equal(5, folder.Log.Lines.Count(l => l == "GameSaveData.Load()"));
+        Assert.DoesNotContain(folder.Log.Lines, l => l.StartsWith("[DefaultGameSaveData]", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -88,8 +88,8 @@ public sealed class SaveFileTests : IDisposable
         Preferences.SetInt("SoundSwitch", 0);
         GameSaveData.GameDataReset();
         Assert.Equal(["prefs.json"], folder.FileNames());
-        Assert.True(folder.Logged("target dir: " + folder.Path));
-        Assert.True(folder.Logged("Delete " + folder.File(Flag.Global)));
+        Assert.True(folder.Log.Logged("target dir: " + folder.Path));
+        Assert.True(folder.Log.Logged("Delete " + folder.File(Flag.Global)));
 
         Assert.True(s.Load());
         var fresh = new GameSaveData();
@@ -116,7 +116,7 @@ public sealed class SaveFileTests : IDisposable
         s.UpdateSaveFlag(Flag.Global);
 
         Assert.False(s.Save(false));
-        Assert.True(folder.Warned("save failed at " + folder.File(Flag.Upgrade)));
+        Assert.True(folder.Log.Warned("save failed at " + folder.File(Flag.Upgrade)));
         Assert.Equal(oldUpgrade, File.ReadAllBytes(folder.File(Flag.Upgrade)));
         Assert.Equal(Flag.Upgrade | Flag.Achieve, s.saveFlag);
         Assert.Equal(allFiles, folder.FileNames());

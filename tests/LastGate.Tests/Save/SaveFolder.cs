@@ -9,8 +9,6 @@ namespace LastGate.Tests.Save;
 /// </summary>
 internal sealed class SaveFolder : IDisposable
 {
-    private readonly List<(LogLevel Level, string Text)> lines = [];
-    private readonly Action<LogLevel, string> listener;
     private readonly EngineHost? ownHost;
 
     public SaveFolder()
@@ -18,41 +16,13 @@ internal sealed class SaveFolder : IDisposable
         Path = Directory.CreateTempSubdirectory("lastgate-save-").FullName;
         ownHost = EngineHost.HasCurrent ? null : new EngineHost(new HeadlessBackend());
         PlatformPaths.UseDataFolder(Path);
-        EngineLog.ConsoleEcho = false;
-        listener = (level, text) =>
-        {
-            lock (lines)
-            {
-                lines.Add((level, text));
-            }
-        };
-        EngineLog.LineWritten += listener;
+        Log = new LogCapture();
     }
 
     public string Path { get; }
 
-    public IReadOnlyList<(LogLevel Level, string Text)> Lines
-    {
-        get
-        {
-            lock (lines)
-            {
-                return [.. lines];
-            }
-        }
-    }
-
-    public bool Logged(string text) => Lines.Any(l => l.Text == text);
-
-    public bool Warned(string prefix) => Lines.Any(l => l.Level == LogLevel.Warning && l.Text.StartsWith(prefix, StringComparison.Ordinal));
-
-    public void ClearLog()
-    {
-        lock (lines)
-        {
-            lines.Clear();
-        }
-    }
+    /// <summary>The lines written since the folder was made.</summary>
+    public LogCapture Log { get; }
 
     public string File(GameSaveData.SaveFlag section) => GameSaveData.FullPath(GameSaveData.FileTail(section));
 
@@ -61,7 +31,7 @@ internal sealed class SaveFolder : IDisposable
 
     public void Dispose()
     {
-        EngineLog.LineWritten -= listener;
+        Log.Dispose();
         if (ownHost != null)
         {
             ownHost.Dispose();
