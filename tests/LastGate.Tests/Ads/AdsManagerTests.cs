@@ -1,6 +1,5 @@
 using LastGate.Ads;
 using LastGate.Engine;
-using LastGate.Tests.Config;
 using Xunit;
 
 namespace LastGate.Tests.Ads;
@@ -80,7 +79,7 @@ public sealed class AdsManagerTests
     public void A_failed_load_is_logged_and_the_banner_network_does_not_try_again()
     {
         using var f = new AdsFixture();
-        using var log = new WarningCapture();
+        using var log = new LogCapture();
         f.Service.Setup.failLoad = true;
         f.WaitLoads();
         Assert.Contains("AdMob HandleRewardedFailedToLoad: No fill: the house network has no ad", log.Lines);

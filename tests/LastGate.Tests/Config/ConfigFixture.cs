@@ -3,18 +3,16 @@ using LastGate.Engine;
 namespace LastGate.Tests.Config;
 
 /// <summary>
-/// A resources root of its own with the given tables, and the warnings written while it lives; on the running
+/// A resources root of its own with the given tables, and the log written while it lives; on the running
 /// host, or on a bare host of its own when none runs.
 /// </summary>
 internal sealed class ConfigFixture : IDisposable
 {
     private readonly string oldRoot;
-    private readonly List<string> warnings = [];
     private readonly EngineHost? ownHost;
 
     public ConfigFixture(Dictionary<string, string>? tables = null, bool copyShipped = false)
     {
-        EngineLog.ConsoleEcho = false;
         ownHost = EngineHost.HasCurrent ? null : new EngineHost(new HeadlessBackend());
         oldRoot = Resources.Root;
         Root = Path.Combine(Path.GetTempPath(), "lastgate-config-" + Guid.NewGuid().ToString("N"));
@@ -35,12 +33,13 @@ internal sealed class ConfigFixture : IDisposable
             Write(name, text);
         }
         Resources.Root = Root;
-        EngineLog.LineWritten += Listen;
+        Log = new LogCapture();
     }
 
     public string Root { get; }
 
-    public IReadOnlyList<string> Warnings => warnings;
+    /// <summary>The lines written since the tables were in place.</summary>
+    public LogCapture Log { get; }
 
     public void Write(string name, string text) => File.WriteAllText(Path.Combine(Root, "Configs", name + ".csv"), text);
 
@@ -59,17 +58,9 @@ internal sealed class ConfigFixture : IDisposable
 
     public void Delete(string name) => File.Delete(Path.Combine(Root, "Configs", name + ".csv"));
 
-    private void Listen(LogLevel level, string line)
-    {
-        if (level != LogLevel.Info)
-        {
-            warnings.Add(line);
-        }
-    }
-
     public void Dispose()
     {
-        EngineLog.LineWritten -= Listen;
+        Log.Dispose();
         if (ownHost != null)
         {
             ownHost.Dispose();
@@ -86,33 +77,4 @@ internal sealed class ConfigFixture : IDisposable
         {
         }
     }
-}
-
-/// <summary>Warnings written while it lives, for code that reads no resources.</summary>
-internal sealed class WarningCapture : IDisposable
-{
-    private readonly List<string> warnings = [];
-    private readonly List<string> lines = [];
-
-    public WarningCapture()
-    {
-        EngineLog.ConsoleEcho = false;
-        EngineLog.LineWritten += Listen;
-    }
-
-    public IReadOnlyList<string> Warnings => warnings;
-
-    /// <summary>Every line written, plain ones included.</summary>
-    public IReadOnlyList<string> Lines => lines;
-
-    private void Listen(LogLevel level, string line)
-    {
-        lines.Add(line);
-        if (level != LogLevel.Info)
-        {
-            warnings.Add(line);
-        }
-    }
-
-    public void Dispose() => EngineLog.LineWritten -= Listen;
 }

@@ -58,10 +58,10 @@ public class CsvReaderTests
     {
         using var fixture = new ConfigFixture();
         Assert.False(CSVReader.LoadResource("Configs/none", out _, true));
-        Assert.Empty(fixture.Warnings);
+        Assert.Empty(fixture.Log.WarningsAndErrors);
         string path = Path.Combine(fixture.Root, "none.csv");
         Assert.False(CSVReader.Load(path, out _, true));
-        Assert.Equal("No File: " + path, Assert.Single(fixture.Warnings));
+        Assert.Equal("No File: " + path, Assert.Single(fixture.Log.WarningsAndErrors));
         File.WriteAllText(path, "x,y\r\n");
         Assert.True(CSVReader.Load(path, out List<string[]> table, true));
         Assert.Equal([["x", "y"]], table);

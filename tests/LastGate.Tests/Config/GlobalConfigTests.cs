@@ -16,7 +16,7 @@ public class GlobalConfigTests
         using var fixture = new ConfigFixture(copyShipped: true);
         GlobalConfig cfg = GlobalConfig.Instance;
         Assert.True(cfg.Initial());
-        Assert.Empty(fixture.Warnings);
+        Assert.Empty(fixture.Log.WarningsAndErrors);
         Assert.Equal(["pistol", "shotgun", "machinegun", "minigun", "grenade", "nuke", "tacticalmine"], cfg.GetAllWeapon().Keys);
         Assert.Equal(25, cfg.AllAchievements.Count);
         Assert.All(cfg.AllAchievements.Values, a => Assert.InRange(a.LevelCfg.Count, 3, 5));
@@ -37,7 +37,7 @@ public class GlobalConfigTests
         Assert.True(zombie.WaveCfgList.Count >= 40);
         Assert.Contains(zombie.WaveCfgList, w => w.WaveWarning);
         Assert.Equal(zombie.WaveCfgList.Count, zombie.BonusCoinCfg.Count);
-        Assert.Empty(fixture.Warnings);
+        Assert.Empty(fixture.Log.WarningsAndErrors);
         Assert.Empty(new StageConfig("stage_normal", 60).WaveCfgList);
     }
 
@@ -67,7 +67,7 @@ public class GlobalConfigTests
         fixture.Delete("weapon");
         GlobalConfig cfg = GlobalConfig.Instance;
         Assert.False(cfg.Initial());
-        Assert.Equal(["Initial Configs/weapon Fail!"], fixture.Warnings);
+        Assert.Equal(["Initial Configs/weapon Fail!"], fixture.Log.WarningsAndErrors);
         Assert.NotEmpty(cfg.GetAllMonster());
         Assert.Empty(cfg.GetAllWeapon());
         Assert.Empty(cfg.AllWaves);
@@ -91,7 +91,7 @@ public class GlobalConfigTests
         using var fixture = new ConfigFixture(copyShipped: true);
         fixture.Write(table, "");
         Assert.False(GlobalConfig.Instance.Initial());
-        Assert.Equal(warning.Length == 0 ? [] : [warning], fixture.Warnings);
+        Assert.Equal(warning.Length == 0 ? [] : [warning], fixture.Log.WarningsAndErrors);
     }
 
     [Fact]
@@ -107,7 +107,7 @@ public class GlobalConfigTests
 
         fixture.Write("monster", MonsterTable("horse,10").Replace(",specialSpawnPoint", "", StringComparison.Ordinal));
         Assert.False(cfg.Initial());
-        Assert.Equal("Initial Configs/monster Fail!", fixture.Warnings[^1]);
+        Assert.Equal("Initial Configs/monster Fail!", fixture.Log.WarningsAndErrors[^1]);
         Assert.Empty(cfg.GetAllMonster());
     }
 }

@@ -58,14 +58,14 @@ public class RecordTests
     [Fact]
     public void WeakPointsSkipShortPiecesWithOneWarning()
     {
-        using var log = new WarningCapture();
+        using var log = new LogCapture();
         var m = new MonsterConfig();
         m.SetConfig(Row(("name", "a"), ("weakPoints", " -0.5_1_0.3_1_2;1_2_3_4; ")));
         WeakPointConfig wp = Assert.Single(m.WeakPoints);
         Assert.Equal(-0.5f, wp.relatedPos.X);
         Assert.Equal(1f, wp.relatedPos.Y);
         Assert.Equal((0.3f, 1f, 2f), (wp.radius, wp.minTime, wp.maxTime));
-        Assert.Equal("weak point load error, ignore this one. -0.5_1_0.3_1_2;1_2_3_4;", Assert.Single(log.Warnings));
+        Assert.Equal("weak point load error, ignore this one. -0.5_1_0.3_1_2;1_2_3_4;", Assert.Single(log.WarningsAndErrors));
     }
 
     [Theory]
@@ -99,12 +99,12 @@ public class RecordTests
     [InlineData("", false)]
     public void SetLvValueReportsUnknownAbilities(string ability, bool warns)
     {
-        using var log = new WarningCapture();
+        using var log = new LogCapture();
         var w = new WeaponConfig();
         w.SetConfig(Row(("name", "gun"), ("attack", "5")));
         w.SetLvValue(ability, 99);
         Assert.Equal(5, w.Attack);
-        Assert.Equal(warns ? ["miss ability type: " + ability] : [], log.Warnings);
+        Assert.Equal(warns ? ["miss ability type: " + ability] : [], log.WarningsAndErrors);
     }
 
     [Fact]
@@ -162,9 +162,9 @@ public class RecordTests
         }
         Assert.Equal(25, seen.Count);
         Assert.Equal(HistoryRecordType.CoinSpend, HistoryRecordMap.GetRelatedHistoryRecordType(AchievementType.BigSpender));
-        using var log = new WarningCapture();
+        using var log = new LogCapture();
         Assert.Equal(HistoryRecordType.StarCount, HistoryRecordMap.GetRelatedHistoryRecordType(AchievementType.None));
         Assert.Equal(HistoryRecordType.StarCount, HistoryRecordMap.GetRelatedHistoryRecordType((AchievementType)26));
-        Assert.Equal(["No HistoryRecordType. AchievementType: None", "No HistoryRecordType. AchievementType: 26"], log.Warnings);
+        Assert.Equal(["No HistoryRecordType. AchievementType: None", "No HistoryRecordType. AchievementType: 26"], log.WarningsAndErrors);
     }
 }

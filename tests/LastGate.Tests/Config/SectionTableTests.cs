@@ -27,31 +27,31 @@ public class SectionTableTests
     [InlineData(Head + "x,A\n", "", null)]
     public void SubLinesAddToTheCurrentMainLine(string text, string expected, string? warning)
     {
-        using var log = new WarningCapture();
+        using var log = new LogCapture();
         var map = new Dictionary<string, PopGroupConfig>();
         PopGroupTableReader.Read("Configs/popgroup", Parse(text), map);
         Assert.Equal(expected, string.Join("|", map["g"].Sections.Select(s => string.Join(" ", s))));
         if (warning == null)
         {
-            Assert.Empty(log.Warnings);
+            Assert.Empty(log.WarningsAndErrors);
         }
         else
         {
-            Assert.Equal("PopGroup Config Error: subLineIndex >= mainLineCount. " + warning, Assert.Single(log.Warnings));
+            Assert.Equal("PopGroup Config Error: subLineIndex >= mainLineCount. " + warning, Assert.Single(log.WarningsAndErrors));
         }
     }
 
     [Fact]
     public void PopGroupHeaderRules()
     {
-        using var log = new WarningCapture();
+        using var log = new LogCapture();
         var map = new Dictionary<string, PopGroupConfig>();
         PopGroupTableReader.Read("Configs/popgroup", Parse(
             "groupname,a\ngroupname,b\nfrequencymax,x\npopmin,0.5\ntick\n1,M\ngroupname,c\n2,N\ntick\n1,K\ntick\n1,Q\n"), map);
         Assert.Equal(["b", "c"], map.Keys);
         Assert.Equal((1f, 1f, 0f, 0.5f), (map["b"].FrequencyMin, map["b"].FrequencyMax, map["b"].AccelerateVal, map["b"].PopMin));
         Assert.Equal(2, map["c"].Sections.Count);
-        Assert.Equal(["Configs/popgroup config warning. a, b"], log.Warnings);
+        Assert.Equal(["Configs/popgroup config warning. a, b"], log.WarningsAndErrors);
 
         // without a "tick" row the block never leaves its header part
         map.Clear();
@@ -59,7 +59,7 @@ public class SectionTableTests
         Assert.Empty(map["d"].Sections);
 
         PopGroupTableReader.Read("Configs/popgroup", Parse("tick\n1,M\n"), map);
-        Assert.Equal("Configs/popgroup config warning. no groupname. ignore this group.", log.Warnings[^1]);
+        Assert.Equal("Configs/popgroup config warning. no groupname. ignore this group.", log.WarningsAndErrors[^1]);
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public class SectionTableTests
     [Fact]
     public void BonusBlocksAndTheirDropRows()
     {
-        using var log = new WarningCapture();
+        using var log = new LogCapture();
         var map = new Dictionary<string, BonusConfig>();
         BonusTableReader.Read("Configs/bonus", Parse(
             "bonusname,b1\nprob,0.5\nstayTime,x\nPROB,0.1\ndrop,itemtype\nfix,gatehp,0.2,x,gate_repair\nshort,GateHP,0.2,5\n" +
@@ -91,21 +91,21 @@ public class SectionTableTests
         Assert.Equal((DropItemType.GateHP, 0.2f, 1, "gate_repair"), (d.itemType, d.prob, d.val, d.soundName));
         Assert.Equal((DropItemType.MinigunBullet, 0f, 90, ""), (map["b2"].dropItems[0].itemType, map["b2"].dropItems[0].prob, map["b2"].dropItems[0].val, map["b2"].dropItems[0].soundName));
         Assert.Equal(10f, map["b2"].stayTime);
-        Assert.Empty(log.Warnings);
+        Assert.Empty(log.WarningsAndErrors);
 
         // a block without a "drop" row swallows the next "bonusname" as a rename
         map.Clear();
         BonusTableReader.Read("Configs/bonus", Parse("bonusname,x\nbonusname,y\ndrop\n"), map);
         Assert.Equal(["y"], map.Keys);
-        Assert.Equal("Configs/bonus config warning. x, y", Assert.Single(log.Warnings));
+        Assert.Equal("Configs/bonus config warning. x, y", Assert.Single(log.WarningsAndErrors));
         BonusTableReader.Read("Configs/bonus", Parse("prob,1\ndrop\n"), map);
-        Assert.Equal("Configs/bonus config warning. no bonusname. ignore this bonus.", log.Warnings[^1]);
+        Assert.Equal("Configs/bonus config warning. no bonusname. ignore this bonus.", log.WarningsAndErrors[^1]);
     }
 
     [Fact]
     public void AchievementBlocksAndLevels()
     {
-        using var log = new WarningCapture();
+        using var log = new LogCapture();
         var map = new Dictionary<AchievementType, AchievementConfig>();
         AchievementTableReader.Read("Configs/achievement", Parse(
             "title,t1,killing machine\ndescription,d1\nlevel,c,coin,token,sp,val\n1,10,100,x,,0\n,20,1,1,,0\n2,30,1,1,Drop Coin\n" +
@@ -116,27 +116,27 @@ public class SectionTableTests
         Assert.Equal((10, 100, 0, RewardType.Normal), (a.LevelCfg[0].ConditionVal, a.LevelCfg[0].Coin, a.LevelCfg[0].Token, a.LevelCfg[0].AchieveRewardType));
         Assert.Equal((RewardType.DropCoin, "Drop Coin", 0.05f), (a.LevelCfg[1].AchieveRewardType, a.LevelCfg[1].SpText, a.LevelCfg[1].SpVal));
         Assert.Equal(RewardType.AmmoDiscount, a.LevelCfg[2].AchieveRewardType);
-        Assert.Equal(2, log.Warnings.Count(w => w == "Configs/achievement config warning. no title or error achieve type. ignore this achieve."));
+        Assert.Equal(2, log.WarningsAndErrors.Count(w => w == "Configs/achievement config warning. no title or error achieve type. ignore this achieve."));
     }
 
     [Fact]
     public void DropTableSkipsHeaderAndShortRows()
     {
-        using var log = new WarningCapture();
+        using var log = new LogCapture();
         List<DropItemConfig> items = DropTableReader.Read("Configs/drop", Parse(
             "itemtype,prob,val,sound\nnukebullet,0.1,x,grab\nGateHP,0.1,5\n,0.1,5,s\nLaser,0.1,1,s\n"));
         DropItemConfig d = Assert.Single(items);
         Assert.Equal((DropItemType.NukeBullet, 0.1f, 1, "grab"), (d.itemType, d.prob, d.val, d.soundName));
-        Assert.Single(log.Warnings);
+        Assert.Single(log.WarningsAndErrors);
     }
 
     [Fact]
     public void SoundBalanceKeepsRepeatsAndSkipsShortOrUnreadableRows()
     {
-        using var log = new WarningCapture();
+        using var log = new LogCapture();
         var list = new List<AudioVolume>();
         SoundBalanceReader.Read("Configs/sound", Parse("a,0.5\nb\na,1\nc,loud\n"), list);
         Assert.Equal([("a", 0.5f), ("a", 1f)], list.Select(v => (v.Name, v.Volume)));
-        Assert.Single(log.Warnings);
+        Assert.Single(log.WarningsAndErrors);
     }
 }

@@ -1,6 +1,5 @@
 using LastGate.Ads;
 using LastGate.Engine;
-using LastGate.Tests.Config;
 using R3;
 using Xunit;
 
@@ -50,9 +49,9 @@ public sealed class GameServicesTests
     public void An_error_inside_a_subscription_is_logged_and_the_frame_goes_on()
     {
         using var g = new GameTestHost();
-        using var log = new WarningCapture();
+        using var log = new LogCapture();
         using IDisposable sub = Observable.Timer(TimeSpan.FromSeconds(0.1)).Subscribe(_ => throw new InvalidOperationException("boom"));
         g.Steps(20);
-        Assert.Contains(log.Warnings, e => e.Contains("boom"));
+        Assert.Contains(log.WarningsAndErrors, e => e.Contains("boom"));
     }
 }

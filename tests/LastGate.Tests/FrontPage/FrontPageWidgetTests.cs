@@ -3,7 +3,6 @@ using LastGate.Audio;
 using LastGate.Engine;
 using LastGate.Foundation;
 using LastGate.Save;
-using LastGate.Tests.Config;
 using LastGate.Ui;
 using LastGate.Weapons;
 using Xunit;
@@ -143,9 +142,9 @@ public sealed class FrontPageFlowPartsTests
         Assert.Equal(fp.storyBGM1, audio.FixedSource(AudioChannel.BGM)!.Clip!.Name.Split('/')[^1]);
         fp.ComicMusicHandler("bgm2");
         Assert.True(audio.FixedSource(AudioChannel.BGM2)!.IsPlaying);
-        using var log = new WarningCapture();
+        using var log = new LogCapture();
         fp.ComicMusicHandler("bgm3");
-        Assert.Contains(log.Warnings, w => w.Contains("[ComicMusicHandler] no this key", StringComparison.Ordinal));
+        Assert.Contains(log.WarningsAndErrors, w => w.Contains("[ComicMusicHandler] no this key", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -153,10 +152,10 @@ public sealed class FrontPageFlowPartsTests
     {
         using GameTestHost t = Scenes.TitleScreenTests.OpenTitle();
         FrontPage fp = FrontPage.Instance;
-        using (var log = new WarningCapture())
+        using (var log = new LogCapture())
         {
             fp.OnUnlockWeapon("laser");
-            Assert.Contains(log.Warnings, w => w.Contains("OnUnlockWeapon error: laser", StringComparison.Ordinal));
+            Assert.Contains(log.WarningsAndErrors, w => w.Contains("OnUnlockWeapon error: laser", StringComparison.Ordinal));
         }
         fp.OnUnlockWeapon(WeaponTypes.Shotgun);
         Assert.False(EscapeMgr.Instance.AcceptEscape);

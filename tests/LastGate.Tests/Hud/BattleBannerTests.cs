@@ -26,7 +26,7 @@ public sealed class BattleBannerTests
         Assert.Equal(2, warning.Length);
         SceneObject rush = b.Spawner.rushWarningPage!;
         Assert.False(rush.ActiveSelf);
-        using var log = new LastGate.Tests.Config.WarningCapture();
+        using var log = new LogCapture();
 
         foreach (int wave in warning)
         {
@@ -43,7 +43,7 @@ public sealed class BattleBannerTests
             Assert.False(rush.ActiveSelf);
         }
         // Its clip's end cue finds its listener.
-        Assert.DoesNotContain(log.Warnings, w => w.Contains("RushWarning", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.WarningsAndErrors, w => w.Contains("RushWarning", StringComparison.Ordinal));
     }
 
     [Fact]

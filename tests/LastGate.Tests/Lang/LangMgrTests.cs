@@ -3,7 +3,6 @@ using LastGate.Engine;
 using LastGate.Foundation;
 using LastGate.Lang;
 using LastGate.Save;
-using LastGate.Tests.Config;
 using Xunit;
 
 namespace LastGate.Tests.Lang;
@@ -18,14 +17,13 @@ public sealed class LangMgrTests : IDisposable
         }
         """;
 
-    private readonly List<string> log = [];
+    private readonly LogCapture log = new();
     private readonly string oldRoot = Resources.DefaultRoot;
     private readonly string root = Path.Combine(Path.GetTempPath(), "lastgate-lang-" + Guid.NewGuid().ToString("N"));
     private readonly Sprite eng, cht, jap;
 
     public LangMgrTests()
     {
-        EngineLog.LineWritten += Record;
         string png = Directory.EnumerateFiles(oldRoot, "*.png", SearchOption.AllDirectories).First();
         Texture tex = Texture.FromFile(png)!;
         eng = Sprite.Whole("eng", tex);
@@ -38,11 +36,9 @@ public sealed class LangMgrTests : IDisposable
 
     public void Dispose()
     {
-        EngineLog.LineWritten -= Record;
+        log.Dispose();
         Directory.Delete(root, true);
     }
-
-    private void Record(LogLevel level, string message) => log.Add(message);
 
     private static void Device(string locale)
     {
@@ -146,12 +142,12 @@ public sealed class LangMgrTests : IDisposable
     public void AnUnknownCommandLineLanguageWarnsNamingTheLanguageShownInstead()
     {
         using var t = new GameTestHost(assetsRoot: root);
-        using var log = new WarningCapture();
+        log.Clear();
         Device("ja_JP.UTF-8");
         TestLaunch.Set(o => o with { Language = "klingon" });
         Scene s = Build(t);
         Assert.Equal(SystemLanguage.Japanese, s.Mgr.LoadedLang);
-        Assert.Contains(log.Warnings, w => w.Contains("unknown language klingon; keeping Japanese", StringComparison.Ordinal));
+        Assert.Contains(log.WarningsAndErrors, w => w.Contains("unknown language klingon; keeping Japanese", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -209,14 +205,14 @@ public sealed class LangMgrTests : IDisposable
         Scene s = Build(t, SystemLanguage.English);
         log.Clear();
         Assert.Equal("", s.Mgr.GetText(""));
-        Assert.Empty(log);
+        Assert.Empty(log.Lines);
         Assert.Equal("no_such_key", s.Mgr.GetText("no_such_key"));
-        Assert.Contains("Lang Key is Wrong! no_such_key", log);
+        Assert.Contains("Lang Key is Wrong! no_such_key", log.Lines);
         Assert.Null(s.Mgr.GetSprite("no_such_picture"));
-        Assert.Contains("Lang Key is Wrong! no_such_picture", log);
+        Assert.Contains("Lang Key is Wrong! no_such_picture", log.Lines);
         log.Clear();
         Assert.Null(s.Mgr.GetSprite(""));
-        Assert.Empty(log);
+        Assert.Empty(log.Lines);
     }
 
     [Fact]
@@ -234,7 +230,7 @@ public sealed class LangMgrTests : IDisposable
         Assert.Equal("Score {0}", s.HelloLabel.Value);
         s.Hello.UpdateSingle("x", "{0} and {1}", ["a"]);
         Assert.Equal("{0} and {1}", s.HelloLabel.Value);
-        Assert.Contains(log, l => l.StartsWith("Lang format is broken", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.StartsWith("Lang format is broken", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -244,7 +240,7 @@ public sealed class LangMgrTests : IDisposable
         File.WriteAllText(Path.Combine(root, "Lang", "test.json"), "{ \"English\": ");
         Scene s = Build(t, SystemLanguage.English);
         Assert.Equal("hello", s.HelloLabel.Value);
-        Assert.Contains(log, l => l.StartsWith("language table is damaged", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.StartsWith("language table is damaged", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -68,7 +68,7 @@ public sealed class IapManagerTests
     public void A_cancelled_purchase_fails_the_stream_with_the_reason_and_logs_it()
     {
         using var s = new StoreFixture();
-        using var log = new WarningCapture();
+        using var log = new LogCapture();
 
         var a = new Answers(s.Iap.Purchase(Small));
         Assert.False(a.completed);
@@ -77,7 +77,7 @@ public sealed class IapManagerTests
         Assert.Empty(a.values);
         Assert.True(a.completed);
         Assert.Equal("UserCancelled", a.error?.Message);
-        Assert.Contains("StoreIAP OnPurchaseFailed: UserCancelled", log.Warnings);
+        Assert.Contains("StoreIAP OnPurchaseFailed: UserCancelled", log.WarningsAndErrors);
     }
 
     [Theory]
@@ -126,7 +126,7 @@ public sealed class IapManagerTests
         using var s = new StoreFixture(assetsRoot: tables.Root);
 
         Assert.False(s.Iap.IsInitialized.CurrentValue);
-        Assert.Contains("StoreIAP OnInitializeFailed: NoProductsAvailable", tables.Warnings);
+        Assert.Contains("StoreIAP OnInitializeFailed: NoProductsAvailable", tables.Log.WarningsAndErrors);
         Assert.Equal("", new Answers(s.Iap.Purchase(Small)).values.Single());
     }
 }

@@ -33,7 +33,7 @@ public sealed class ShopTests
         ShopAmmoItemUICtrl grenade = s.Row("grenade");
         // Unreadable rounds and price read as 1 each, and 85 % of one coin rounds down to nothing.
         Assert.Equal((1, 0, 0), (grenade.itemNumber, grenade.coinNumber, grenade.buyUnlockCoinNumber));
-        Assert.Contains("no weapon name:laser", tables.Warnings);
+        Assert.Contains("no weapon name:laser", tables.Log.WarningsAndErrors);
         Assert.False(s.Shop.GetAmmoPrice("nuke", out _, out _));
     }
 
