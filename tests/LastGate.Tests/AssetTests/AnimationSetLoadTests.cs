@@ -22,30 +22,15 @@ public sealed class AnimationSetLoadTests
     [MemberData(nameof(Sets))]
     public void SetLoadsCleanly(string name)
     {
-        var warnings = new List<string>();
-        void Listen(LogLevel level, string line)
+        using var log = new LogCapture();
+        string dir = Path.Combine(Assets, "2DAni", name);
+        string json = File.ReadAllText(Path.Combine(dir, name + ".json"));
+        var set = AnimationSet.Parse(json, $"2DAni/{name}/{name}", path =>
         {
-            if (level != LogLevel.Info)
-            {
-                warnings.Add(line);
-            }
-        }
-        EngineLog.LineWritten += Listen;
-        try
-        {
-            string dir = Path.Combine(Assets, "2DAni", name);
-            string json = File.ReadAllText(Path.Combine(dir, name + ".json"));
-            var set = AnimationSet.Parse(json, $"2DAni/{name}/{name}", path =>
-            {
-                string atlasFile = Path.Combine(Assets, path + ".atlas.json");
-                return File.Exists(atlasFile) ? SpriteAtlas.Parse(path, File.ReadAllText(atlasFile), Path.GetDirectoryName(atlasFile)!) : null;
-            });
-            Assert.NotNull(set);
-        }
-        finally
-        {
-            EngineLog.LineWritten -= Listen;
-        }
-        Assert.Empty(warnings);
+            string atlasFile = Path.Combine(Assets, path + ".atlas.json");
+            return File.Exists(atlasFile) ? SpriteAtlas.Parse(path, File.ReadAllText(atlasFile), Path.GetDirectoryName(atlasFile)!) : null;
+        });
+        Assert.NotNull(set);
+        Assert.Empty(log.WarningsAndErrors);
     }
 }

@@ -8,13 +8,9 @@ namespace LastGate.Tests.Audio;
 
 public sealed class AudioMgrTests : IDisposable
 {
-    private readonly List<string> log = [];
+    private readonly LogCapture log = new();
 
-    public AudioMgrTests() => EngineLog.LineWritten += Record;
-
-    public void Dispose() => EngineLog.LineWritten -= Record;
-
-    private void Record(LogLevel level, string message) => log.Add(message);
+    public void Dispose() => log.Dispose();
 
     private static AudioMgr Make(GameTestHost t, params AudioClip[] clips)
     {
@@ -100,7 +96,7 @@ public sealed class AudioMgrTests : IDisposable
         using var t = new GameTestHost();
         AudioMgr mgr = Make(t, Clip("shot"));
         mgr.Play("nothing_here");
-        Assert.Contains("No Audio name: nothing_here", log);
+        Assert.Contains("No Audio name: nothing_here", log.Lines);
         Assert.Equal(10, mgr.IdleIndices.Count);
         Assert.Empty(mgr.PlayingIndices);
     }
@@ -144,7 +140,7 @@ public sealed class AudioMgrTests : IDisposable
         }
         mgr.Pause(AudioChannel.Any);
         mgr.Play("shot");
-        Assert.Contains("Audio Index Return: -1", log);
+        Assert.Contains("Audio Index Return: -1", log.Lines);
         Assert.Empty(mgr.PlayingIndices);
         Assert.Equal(10, mgr.PausedIndices.Count);
     }
@@ -246,8 +242,8 @@ public sealed class AudioMgrTests : IDisposable
         AudioMgr mgr = Make(t, Clip("shot"));
         mgr.FadeOut(AudioChannel.Any, 1f);
         Assert.False(mgr.IsPlaying(AudioChannel.Any));
-        Assert.Contains("FadeOut param is error!", log);
-        Assert.Contains("IsPlaying param is error!", log);
+        Assert.Contains("FadeOut param is error!", log.Lines);
+        Assert.Contains("IsPlaying param is error!", log.Lines);
     }
 
     [Fact]

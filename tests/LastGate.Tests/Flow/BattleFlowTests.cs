@@ -163,26 +163,17 @@ public sealed class BattleFlowTests
     [Fact]
     public void A_lost_battle_is_logged_and_reported_with_its_score_while_the_record_keeps_none()
     {
-        var lines = new List<string>();
-        void Listen(LogLevel level, string line) => lines.Add(line);
-        EngineLog.LineWritten += Listen;
-        try
-        {
-            using var b = new BattleFixture(beforeLoad: _ => TestLaunch.Set(o => o with { Results = true }));
-            b.Mgr.finalScore = 168;
-            b.Mgr.gateNowHP = 0;
-            SummaryUICtrl s = Summary(b);
-            RunUntil(b.Game, () => s.endPage!.ActiveSelf && s.finalScore!.NowNumber == 168, 5);
-            Assert.Contains(lines, l => l.Contains("Battle ended: lost, score 168,", StringComparison.Ordinal));
-            string result = Assert.Single(lines, l => l.StartsWith(BattleResultLine.Prefix, StringComparison.Ordinal));
-            using var json = System.Text.Json.JsonDocument.Parse(result[BattleResultLine.Prefix.Length..]);
-            Assert.Equal(168, json.RootElement.GetProperty("score").GetInt32());
-            Assert.Equal(0, GameData.Instance.GetStageHistory(PlayMode.Normal, 0).score);
-        }
-        finally
-        {
-            EngineLog.LineWritten -= Listen;
-        }
+        using var log = new LogCapture();
+        using var b = new BattleFixture(beforeLoad: _ => TestLaunch.Set(o => o with { Results = true }));
+        b.Mgr.finalScore = 168;
+        b.Mgr.gateNowHP = 0;
+        SummaryUICtrl s = Summary(b);
+        RunUntil(b.Game, () => s.endPage!.ActiveSelf && s.finalScore!.NowNumber == 168, 5);
+        Assert.Contains(log.Lines, l => l.Contains("Battle ended: lost, score 168,", StringComparison.Ordinal));
+        string result = Assert.Single(log.Lines, l => l.StartsWith(BattleResultLine.Prefix, StringComparison.Ordinal));
+        using var json = System.Text.Json.JsonDocument.Parse(result[BattleResultLine.Prefix.Length..]);
+        Assert.Equal(168, json.RootElement.GetProperty("score").GetInt32());
+        Assert.Equal(0, GameData.Instance.GetStageHistory(PlayMode.Normal, 0).score);
     }
 
     [Theory]

@@ -13,27 +13,10 @@ public sealed class BattleResultTests : IDisposable
     private readonly GameTestHost host = new();
     private readonly FakeResultScreen screen = new();
     private readonly FakeResultFlow flow = new();
-    private readonly List<string> warnings = [];
 
-    public BattleResultTests()
-    {
-        EngineLog.LineWritten += OnLine;
-        InitialProxy.Instance.Initial();
-    }
+    public BattleResultTests() => InitialProxy.Instance.Initial();
 
-    public void Dispose()
-    {
-        EngineLog.LineWritten -= OnLine;
-        host.Dispose();
-    }
-
-    private void OnLine(LogLevel level, string text)
-    {
-        if (level == LogLevel.Warning)
-        {
-            warnings.Add(text);
-        }
-    }
+    public void Dispose() => host.Dispose();
 
     private static GameData Data => GameData.Instance;
 

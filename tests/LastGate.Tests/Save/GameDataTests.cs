@@ -11,22 +11,12 @@ namespace LastGate.Tests.Save;
 public sealed class GameDataTests : IDisposable
 {
     private readonly GameTestHost host = new();
-    private readonly List<string> warnings = [];
-
-    public GameDataTests() => EngineLog.LineWritten += OnLine;
+    private readonly LogCapture log = new();
 
     public void Dispose()
     {
-        EngineLog.LineWritten -= OnLine;
+        log.Dispose();
         host.Dispose();
-    }
-
-    private void OnLine(LogLevel level, string text)
-    {
-        if (level == LogLevel.Warning)
-        {
-            warnings.Add(text);
-        }
     }
 
     private static GameData Data => GameData.Instance;
@@ -73,7 +63,7 @@ public sealed class GameDataTests : IDisposable
     {
         StageHistory r = Data.GetStageHistory(PlayMode.Normal, -1);
         Assert.True(r.locked);
-        Assert.Contains("stage:-1", warnings);
+        Assert.Contains("stage:-1", log.Warnings);
         Data.SetStageHistory(PlayMode.Normal, -2, 100, 3, false);
         Assert.Empty(Data.StageHistoryData);
         Assert.Equal(Flag.None, Data.saveData.saveFlag);
